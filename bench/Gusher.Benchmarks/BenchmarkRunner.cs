@@ -1,0 +1,25 @@
+namespace Gusher.Benchmarks;
+
+/// <summary>Runs the named benchmarks (all of them without a name) and prints one result block each.</summary>
+internal static class BenchmarkRunner
+{
+    private static readonly Dictionary<string, Func<BenchmarkResult>> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["host"] = HostFrameBenchmark.Run,
+    };
+
+    public static int Run(string[] args)
+    {
+        var names = args.Length == 0 ? [.. Benchmarks.Keys] : args;
+        foreach (var name in names)
+        {
+            if (!Benchmarks.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", Benchmarks.Keys)}");
+                return 2;
+            }
+            Console.WriteLine(run().Format());
+        }
+        return 0;
+    }
+}

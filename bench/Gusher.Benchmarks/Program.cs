@@ -1,0 +1,3 @@
+using Gusher.Benchmarks;
+
+return BenchmarkRunner.Run(args);

@@ -1,0 +1,3 @@
+using Gusher;
+
+return GameProgram.Run(args);

@@ -1,0 +1,157 @@
+namespace Gusher.Platform;
+
+/// <summary>
+/// Runs the scene frame by frame, with or without a window. Each frame, in this order:
+/// <list type="number">
+/// <item>the clock advances (scaled, capped frame time) and the touch list is polled;</item>
+/// <item>physics steps of 0.02 s as many as the accumulated time allows: every component's FixedUpdate, then
+/// the physics world and its trigger notifications;</item>
+/// <item>Start of every component that became enabled since the last frame;</item>
+/// <item>Update, in execution order;</item>
+/// <item>delayed calls that are due;</item>
+/// <item>animation controllers;</item>
+/// <item>LateUpdate, in execution order;</item>
+/// <item>rendering (when a renderer is attached);</item>
+/// <item>destruction asked for during the frame.</item>
+/// </list>
+/// One host runs at a time per process; it is <see cref="Current"/> from construction to disposal.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly IFrameClock _frameClock;
+    private bool _disposed;
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        Clock = new GameClock();
+        Scene = new Scene(Clock, Options.ErrorPolicy);
+        Touches = new TouchScreen();
+        ScreenWidth = Math.Max(1, Options.ScreenWidth);
+        ScreenHeight = Math.Max(1, Options.ScreenHeight);
+        _frameClock = Options.FixedFrameTime is { } step ? new FixedStepFrameClock(step) : new RealtimeFrameClock();
+        GameRandom.InitState(Options.Seed ?? Environment.TickCount);
+        Current = this;
+    }
+
+    /// <summary>The running host, or null.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+
+    public Scene Scene { get; }
+
+    /// <summary>Finger events for the touch list: the window's mouse and scripted input both go here.</summary>
+    public TouchScreen Touches { get; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True while the game is paused for lost focus: frames run no game code and time stands still.</summary>
+    public bool IsPaused => !HasFocus && Options.PauseWhenUnfocused;
+
+    public long FrameCount => Clock.FrameCount;
+
+    internal GameClock Clock { get; }
+
+    internal IPhysicsStepper? Physics { get; set; }
+
+    internal IAnimationStepper? Animation { get; set; }
+
+    internal IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Runs one frame, as long as the frame clock says.</summary>
+    public void RunFrame() => RunFrame(_frameClock.NextFrameTime());
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void RunFrame(float frameTime)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Current = this;
+        if (IsPaused)
+        {
+            Renderer?.Render(Scene);
+            return;
+        }
+        var steps = Clock.BeginFrame(frameTime);
+        Touches.Poll();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.BeginFixedStep();
+            Scene.RunFixedUpdates();
+            Physics?.Step(Clock.FixedDeltaTime);
+            Clock.EndFixedStep();
+        }
+        Scene.RunStarts();
+        Scene.RunUpdates();
+        Scene.RunDelayedCalls();
+        Animation?.Step(Clock.FrameDeltaTime);
+        Scene.RunLateUpdates();
+        Renderer?.Render(Scene);
+        Scene.RunDestruction();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs fixed frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(float seconds, float frameTime = HostOptions.DefaultFrameTime)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frameTime - 1e-4f);
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame(frameTime);
+        }
+    }
+
+    /// <summary>Tells every component that focus was gained or lost; losing it pauses the game.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus || _disposed)
+        {
+            return;
+        }
+        HasFocus = hasFocus;
+        Current = this;
+        if (!hasFocus)
+        {
+            Touches.CancelAll();
+        }
+        else if (_frameClock is RealtimeFrameClock realtime)
+        {
+            realtime.Reset();
+        }
+        Scene.BroadcastFocus(hasFocus);
+    }
+
+    /// <summary>A new display size, for example after the window was resized.</summary>
+    public void Resize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Quitting: focus is lost first (so the game saves), then the scene is unloaded.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        SetFocus(false);
+        _disposed = true;
+        Scene.Unload();
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,147 @@
+namespace Gusher.Platform;
+
+/// <summary>
+/// Turns finger events (press, move, release, cancel) into the per-frame touch list. The mouse in the window
+/// and scripted input in tests feed the same events. Each finger changes phase at most once per frame, so a
+/// press and a release that arrive between two frames still show as Began in one frame and Ended in the next.
+/// </summary>
+public sealed class TouchScreen
+{
+    private const int MaxFingers = 10;
+
+    private readonly List<Finger> _fingers = [];
+    private readonly List<Touch> _touches = new(MaxFingers);
+
+    /// <summary>This frame's touches, in the order the fingers went down.</summary>
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public void Press(int fingerId, Vector2 position) => Queue(fingerId, FingerEventKind.Press, position);
+
+    public void MoveTo(int fingerId, Vector2 position) => Queue(fingerId, FingerEventKind.Move, position);
+
+    public void Release(int fingerId) => Queue(fingerId, FingerEventKind.Release, default);
+
+    public void Cancel(int fingerId) => Queue(fingerId, FingerEventKind.Cancel, default);
+
+    /// <summary>True while the finger is down or has events waiting.</summary>
+    public bool IsDown(int fingerId)
+    {
+        var finger = Find(fingerId);
+        return finger is not null && finger.IsDown;
+    }
+
+    /// <summary>Builds this frame's touch list; the host calls it once at the start of every frame.</summary>
+    public void Poll()
+    {
+        _fingers.RemoveAll(static f => !f.IsDown && f.Events.Count == 0);
+        _touches.Clear();
+        foreach (var finger in _fingers)
+        {
+            if (finger.Step(out var touch))
+            {
+                _touches.Add(touch);
+            }
+        }
+    }
+
+    /// <summary>Lifts every finger at once, for example when the window loses focus.</summary>
+    public void CancelAll()
+    {
+        foreach (var finger in _fingers)
+        {
+            if (finger.IsDown)
+            {
+                finger.Events.Add(new FingerEvent(FingerEventKind.Cancel, default));
+            }
+        }
+    }
+
+    private void Queue(int fingerId, FingerEventKind kind, Vector2 position)
+    {
+        var finger = Find(fingerId);
+        if (finger is null)
+        {
+            if (kind != FingerEventKind.Press || _fingers.Count >= MaxFingers)
+            {
+                return;
+            }
+            finger = new Finger(fingerId);
+            _fingers.Add(finger);
+        }
+        finger.Events.Add(new FingerEvent(kind, position));
+    }
+
+    private Finger? Find(int fingerId)
+    {
+        foreach (var finger in _fingers)
+        {
+            if (finger.Id == fingerId)
+            {
+                return finger;
+            }
+        }
+        return null;
+    }
+
+    private enum FingerEventKind
+    {
+        Press,
+        Move,
+        Release,
+        Cancel,
+    }
+
+    private readonly record struct FingerEvent(FingerEventKind Kind, Vector2 Position);
+
+    private sealed class Finger(int id)
+    {
+        public int Id { get; } = id;
+
+        public bool IsDown { get; private set; }
+
+        public List<FingerEvent> Events { get; } = [];
+
+        private Vector2 Position { get; set; }
+
+        /// <summary>Applies the events of one frame; false when the finger is not on the list this frame.</summary>
+        public bool Step(out Touch touch)
+        {
+            var previous = Position;
+            TouchPhase? transition = null;
+            var consumed = 0;
+            for (; consumed < Events.Count && transition is null; consumed++)
+            {
+                var e = Events[consumed];
+                switch (e.Kind)
+                {
+                    case FingerEventKind.Move:
+                        Position = e.Position;
+                        break;
+                    case FingerEventKind.Press when !IsDown:
+                        IsDown = true;
+                        Position = previous = e.Position;
+                        transition = TouchPhase.Began;
+                        break;
+                    case FingerEventKind.Release when IsDown:
+                        IsDown = false;
+                        transition = TouchPhase.Ended;
+                        break;
+                    case FingerEventKind.Cancel when IsDown:
+                        IsDown = false;
+                        transition = TouchPhase.Canceled;
+                        break;
+                }
+            }
+            Events.RemoveRange(0, consumed);
+
+            if (transition is null && !IsDown)
+            {
+                touch = default;
+                return false;
+            }
+            var phase = transition ?? (Position != previous ? TouchPhase.Moved : TouchPhase.Stationary);
+            touch = new Touch(Id, Position, Position - previous, phase);
+            return true;
+        }
+    }
+}

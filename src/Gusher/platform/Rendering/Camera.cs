@@ -1,0 +1,133 @@
+namespace Gusher.Platform;
+
+/// <summary>
+/// A camera looking along its transform's forward (z) axis. Screen points are in pixels of the whole display,
+/// origin bottom-left, y up; the z of a screen point is the distance in front of the camera in world units.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private float? _aspect;
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public float FarClipPlane { get; set; } = 1000f;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>The layers this camera draws; all of them unless cleared.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Cameras draw in increasing depth; a later one draws over an earlier one.</summary>
+    public float Depth { get; set; }
+
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>Width over height; the screen's unless set (a render target of another shape sets it).</summary>
+    public float Aspect
+    {
+        get => _aspect ?? Screen.Width / (float)Screen.Height;
+        set => _aspect = value;
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera" on an active object, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = Scene.Active?.Cameras;
+            if (cameras is null)
+            {
+                return null;
+            }
+            foreach (var camera in cameras)
+            {
+                if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
+
+    public bool DrawsLayer(int layer) => LayerMask.Contains(CullingMask, layer);
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var view = WorldToView(world);
+        var ndc = ViewToNdc(view);
+        return new Vector3((ndc.X + 1) * 0.5f * Screen.Width, (ndc.Y + 1) * 0.5f * Screen.Height, view.Z);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var view = WorldToView(world);
+        var ndc = ViewToNdc(view);
+        return new Vector3((ndc.X + 1) * 0.5f, (ndc.Y + 1) * 0.5f, view.Z);
+    }
+
+    /// <summary>The world point at screen position (x, y) and distance z in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen) =>
+        ViewportToWorldPoint(new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z));
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var ndc = new Vector2(viewport.X * 2 - 1, viewport.Y * 2 - 1);
+        return ViewToWorld(NdcToView(ndc, viewport.Z));
+    }
+
+    /// <summary>A ray from the near plane through a screen point, into the scene.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var ndc = new Vector2(screen.X / Screen.Width * 2 - 1, screen.Y / Screen.Height * 2 - 1);
+        var near = ViewToWorld(NdcToView(ndc, NearClipPlane));
+        if (Orthographic)
+        {
+            return new Ray(near, Transform.Forward);
+        }
+        var far = ViewToWorld(NdcToView(ndc, NearClipPlane + 1f));
+        return new Ray(near, far - near);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    /// <summary>World to camera space: x right, y up, z forward; the camera's scale is ignored.</summary>
+    public Vector3 WorldToView(Vector3 world) =>
+        Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+
+    private Vector3 ViewToWorld(Vector3 view) => Transform.Position + Vector3.Transform(view, Transform.Rotation);
+
+    private Vector2 HalfExtentAtUnitDepth()
+    {
+        var halfHeight = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        return new Vector2(halfHeight * Aspect, halfHeight);
+    }
+
+    private Vector2 ViewToNdc(Vector3 view)
+    {
+        var half = HalfExtentAtUnitDepth();
+        if (Orthographic)
+        {
+            return new Vector2(view.X / half.X, view.Y / half.Y);
+        }
+        // A point in the camera's own plane has no projection; keep it finite and far off screen.
+        var depth = MathF.Abs(view.Z) < 1e-6f ? 1e-6f : view.Z;
+        return new Vector2(view.X / (depth * half.X), view.Y / (depth * half.Y));
+    }
+
+    private Vector3 NdcToView(Vector2 ndc, float depth)
+    {
+        var half = HalfExtentAtUnitDepth();
+        return Orthographic
+            ? new Vector3(ndc.X * half.X, ndc.Y * half.Y, depth)
+            : new Vector3(ndc.X * half.X * depth, ndc.Y * half.Y * depth, depth);
+    }
+}
