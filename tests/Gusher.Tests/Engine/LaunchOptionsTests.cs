@@ -1,0 +1,33 @@
+namespace Gusher.Tests.Engine;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void ReadsKnownOptions()
+    {
+        var options = LaunchOptions.Parse(["--headless", "--frames", "120"]);
+        Assert.True(options.Headless);
+        Assert.Equal(120, options.Frames);
+        Assert.False(LaunchOptions.Parse([]).Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a value (N)", "--frames")]
+    [InlineData("--frames needs a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number above 0, not '-5'", "--frames", "-5")]
+    public void BadOptionsGiveOneClearLine(string message, params string[] args)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
+    {
+        var usage = LaunchOptions.Usage("gusher");
+        Assert.Contains("--headless", usage, StringComparison.Ordinal);
+        Assert.Contains("--frames N", usage, StringComparison.Ordinal);
+    }
+}
