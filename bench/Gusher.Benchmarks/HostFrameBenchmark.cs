@@ -22,15 +22,18 @@ internal static class HostFrameBenchmark
         host.RunFrames(WarmupFrames);
 
         var frameTimes = new double[MeasuredFrames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
+        long allocated = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            // Only the frame itself is counted, not the measuring loop around it.
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            frameTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var end = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            frameTimes[i] = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(frameTimes);
 
         return new BenchmarkResult($"host: {ObjectCount} objects x 1 component, {MeasuredFrames} frames")
