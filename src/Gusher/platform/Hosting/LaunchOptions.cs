@@ -11,7 +11,15 @@ public sealed record LaunchOptions
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
         new("--headless", null, "run without a window (fixed 1/60 s frames, as fast as the machine goes)", static (o, _) => o with { Headless = true }),
         new("--frames", "N", "exit after N frames", static (o, v) => o with { Frames = ParsePositiveInt("--frames", v) }),
+        new("--data-dir", "PATH", $"keep saved progress in PATH (or ${DataDirVariable}; default: the user's data folder)", static (o, v) => o with { DataDir = ParseDataDir("--data-dir", v) }),
+        new("--key-file", "PATH", $"read the save key from PATH (or ${KeyFileVariable}; default: the built-in one)", static (o, v) => o with { KeyFile = ParseKeyFile("--key-file", v) }),
     ];
+
+    /// <summary>The environment variable read when <c>--data-dir</c> is not given.</summary>
+    public const string DataDirVariable = "GUSHER_DATA_DIR";
+
+    /// <summary>The environment variable read when <c>--key-file</c> is not given.</summary>
+    public const string KeyFileVariable = "GUSHER_KEY_FILE";
 
     public bool ShowHelp { get; init; }
 
@@ -20,10 +28,23 @@ public sealed record LaunchOptions
     /// <summary>Exit after this many frames; null runs until the player quits.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Reads the options; a bad one throws <see cref="LaunchOptionsException"/> with a one-line message.</summary>
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <summary>The folder of the preference store (a full path); null uses the platform's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The file the save key is read from (a full path); null uses the built-in resource.</summary>
+    public string? KeyFile { get; init; }
+
+    /// <summary>Reads the options, with the process environment as fallback.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Reads the options; settings missing from <paramref name="args"/> come from <paramref name="environment"/>.
+    /// A bad one throws <see cref="LaunchOptionsException"/> with a one-line message.
+    /// </summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(environment);
         var options = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -41,7 +62,7 @@ public sealed record LaunchOptions
             }
             options = spec.Apply(options, value);
         }
-        return options;
+        return options.ShowHelp ? options : WithEnvironment(options, environment);
     }
 
     public static string Usage(string program)
@@ -62,6 +83,49 @@ public sealed record LaunchOptions
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new LaunchOptionsException($"{option} needs a whole number above 0, not '{value}'");
+
+    private static LaunchOptions WithEnvironment(LaunchOptions options, Func<string, string?> environment)
+    {
+        if (options.DataDir is null && environment(DataDirVariable) is { Length: > 0 } dataDir)
+        {
+            options = options with { DataDir = ParseDataDir(DataDirVariable, dataDir) };
+        }
+        if (options.KeyFile is null && environment(KeyFileVariable) is { Length: > 0 } keyFile)
+        {
+            options = options with { KeyFile = ParseKeyFile(KeyFileVariable, keyFile) };
+        }
+        return options;
+    }
+
+    private static string ParseDataDir(string option, string? value)
+    {
+        var path = ParsePath(option, value);
+        return File.Exists(path)
+            ? throw new LaunchOptionsException($"{option} needs a folder, and '{value}' is a file")
+            : path;
+    }
+
+    private static string ParseKeyFile(string option, string? value)
+    {
+        var path = ParsePath(option, value);
+        return File.Exists(path)
+            ? path
+            : throw new LaunchOptionsException($"{option} names no file: '{value}'");
+    }
+
+    private static string ParsePath(string option, string? value)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(value)
+                ? throw new LaunchOptionsException($"{option} needs a path, not an empty text")
+                : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new LaunchOptionsException($"{option} needs a path, not '{value}'", e);
+        }
+    }
 
     private sealed record OptionSpec(string Name, string? ValueName, string Description, Func<LaunchOptions, string?, LaunchOptions> Apply);
 }

@@ -1,0 +1,58 @@
+namespace Gusher.Platform;
+
+/// <summary>
+/// Writes a whole file so that it is either the old one or the new one, never a mix: the bytes go to a
+/// temporary file in the same folder, reach the disk, and then replace the old file in one rename. Files are
+/// readable and writable by their owner only.
+/// </summary>
+internal static class AtomicFile
+{
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> through <paramref name="tempPath"/>. With a
+    /// <paramref name="backupPath"/>, the file replaced is first copied there the same way, so that at every
+    /// moment both the file and its backup are whole.
+    /// </summary>
+    public static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        CreateFolder(folder);
+        if (backupPath is not null && File.Exists(path))
+        {
+            var backupTemp = backupPath + ".tmp";
+            WriteToDisk(backupTemp, File.ReadAllBytes(path));
+            File.Move(backupTemp, backupPath, overwrite: true);
+        }
+        WriteToDisk(tempPath, bytes);
+        File.Move(tempPath, path, overwrite: true);
+        DirectorySync.Flush(folder);
+    }
+
+    public static void CreateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        }
+    }
+
+    private static void WriteToDisk(string tempPath, ReadOnlySpan<byte> bytes)
+    {
+        // A temporary file left by a killed write may carry other permissions; start from a fresh one.
+        File.Delete(tempPath);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnlyFile;
+        }
+        using var stream = new FileStream(tempPath, options);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+}
