@@ -1,6 +1,9 @@
 namespace Gusher;
 
-/// <summary>The executable: reads the options and runs the game headless or in a window.</summary>
+/// <summary>
+/// The executable: reads the options, opens the preference store and the save key they name, and runs the game
+/// headless or in a window.
+/// </summary>
 public static class GameProgram
 {
     public const string Name = "gusher";
@@ -23,7 +26,49 @@ public static class GameProgram
             Console.Write(LaunchOptions.Usage(Name));
             return 0;
         }
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        try
+        {
+            if (PrepareStorage(options) is { } problem)
+            {
+                Console.Error.WriteLine($"{Name}: {problem}");
+                return 2;
+            }
+            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        }
+        finally
+        {
+            ReleaseStorage();
+        }
+    }
+
+    /// <summary>Points the save key and the preference store where the options say; a problem is one line.</summary>
+    private static string? PrepareStorage(LaunchOptions options)
+    {
+        if (options.KeyFile is { } keyFile)
+        {
+            GameResources.Redirect(ISaveData.KeyResourceName, keyFile);
+        }
+        ISaveData.ForgetKey();
+        if (!ISaveData.HasKeyResource())
+        {
+            var keyPath = options.KeyFile ?? Path.Combine(GameResources.Root, ISaveData.KeyResourceName);
+            return $"the save key file {keyPath} is missing or shorter than {ISaveData.RequiredKeyResourceLength} bytes";
+        }
+        var folder = options.DataDir ?? DataFolder.Default();
+        if (folder is null)
+        {
+            return $"no folder for saved progress: set {LaunchOptions.DataDirVariable} or use --data-dir";
+        }
+        Preferences.Open(folder);
+        return null;
+    }
+
+    /// <summary>Everything is durable by now; later runs in the same process (tests) start from a clean state.</summary>
+    private static void ReleaseStorage()
+    {
+        Preferences.UseInMemory();
+        GameResources.ClearRedirects();
+        ISaveData.ForgetKey();
     }
 
     private static int RunHeadless(LaunchOptions options)
