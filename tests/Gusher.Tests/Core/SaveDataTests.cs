@@ -1,0 +1,208 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Gusher.Tests.Storage;
+
+namespace Gusher.Tests.Core;
+
+public sealed class SaveDataTests : IDisposable
+{
+    private const string DefaultJson =
+        "{\"StageID\":0,\"AppliQuitTime\":0,\"PlayerData\":{\"_haveMoney\":0,\"_haveOil\":0,\"_pumpLevel\":1,\"_oilTankStorage\":0,\"_stationLevel\":1}}";
+
+    // Written by an earlier build with the shipped key resource: every later build must still read it.
+    private const string EarlierStoredRecord =
+        "TsN50Y5rfjGacT3glXlwW5zCTlieK76ZE22bh9hW70+b6tX7wzVOpkQZWe6TOvZN3biO/ZxDkumffJCqlJD/bAdsA6G0aRHGOs30H18IlKVmmzh7OIBLF7FvYV/j9PYoM5GMjzOX4geKs9DecMy06du+qtTRMJY5q3BS++nzuJXe6L3ZzsGUytZRXdVpUn3Y";
+
+    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+
+    private readonly StorageTestScope _scope = new(onDisk: false);
+
+    public void Dispose() => _scope.Dispose();
+
+    [Fact]
+    public void TheFirstStartYieldsTheDefaultRecord()
+    {
+        Assert.False(ISaveData.Load(out SaveData record));
+
+        Assert.Equal(DefaultJson, Describe(record));
+    }
+
+    [Fact]
+    public void TheStoredValueIsOneLineOfBase64OfTheCompactJson()
+    {
+        Assert.True(new SaveData().Save());
+
+        var stored = Preferences.GetString(SaveData.StorageKey);
+        Assert.Matches("^[A-Za-z0-9+/]+={0,2}$", stored);
+        Assert.Equal(DefaultJson, ISaveData.DecryptBase64(stored));
+    }
+
+    [Fact]
+    public void SaveThenLoadKeepsEveryField()
+    {
+        var saved = new SaveData { StageID = 7, AppliQuitTime = 4_102_444_800 };
+        saved.PlayerData.SetPlayerData(haveMoney: 123_456, haveOil: 42, pumpLevel: 3, oilTankStorage: 123.456f, stationLevel: 2);
+        Assert.True(saved.Save());
+
+        Assert.True(ISaveData.Load(out SaveData loaded));
+
+        Assert.Equal(Describe(saved), Describe(loaded));
+        Assert.Equal(123.456f, loaded.PlayerData._oilTankStorage);
+        Assert.Equal(4_102_444_800, loaded.AppliQuitTime);
+    }
+
+    [Fact]
+    public void RecordsStoredByEarlierBuildsStayReadable()
+    {
+        Preferences.SetString(SaveData.StorageKey, EarlierStoredRecord);
+
+        Assert.True(ISaveData.Load(out SaveData record));
+
+        Assert.Equal(
+            "{\"StageID\":3,\"AppliQuitTime\":2200000000,\"PlayerData\":{\"_haveMoney\":9876,\"_haveOil\":5,\"_pumpLevel\":2,\"_oilTankStorage\":40.5,\"_stationLevel\":3}}",
+            Describe(record));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("not Base64")]
+    [InlineData("wrong length")]
+    [InlineData("one padding character too many")]
+    [InlineData("padding in the middle")]
+    [InlineData("bad PKCS#7 padding")]
+    [InlineData("wrong key")]
+    [InlineData("valid cipher of non-JSON")]
+    [InlineData("valid cipher of JSON null")]
+    [InlineData("valid cipher of mistyped JSON")]
+    public void AnUnreadableValueYieldsTheDefaultRecord(string kind)
+    {
+        Preferences.SetString(SaveData.StorageKey, UnreadableValue(kind));
+
+        Assert.False(ISaveData.Load(out SaveData record));
+
+        Assert.Equal(DefaultJson, Describe(record));
+    }
+
+    [Fact]
+    public void AnUnreadableValueIsCopiedAsideBeforeTheNextSaveOverwritesIt()
+    {
+        var unreadable = UnreadableValue("wrong key");
+        Preferences.Open(_scope.Folder.Path);
+        Preferences.SetString(SaveData.StorageKey, unreadable);
+        Preferences.Flush();
+        _scope.Restart();
+
+        Assert.False(ISaveData.Load(out SaveData record));
+        Assert.True(record.Save());
+
+        var sideCopy = Assert.Single(Directory.GetFiles(_scope.Folder.Path, "SaveData.unreadable-*"));
+        Assert.Equal(unreadable, File.ReadAllText(sideCopy));
+        _scope.Restart();
+        Assert.True(ISaveData.Load(out SaveData _));
+    }
+
+    [Theory]
+    [InlineData(0, 4, 1, 3)]
+    [InlineData(-7, int.MaxValue, 1, 3)]
+    [InlineData(int.MinValue, 0, 1, 1)]
+    [InlineData(2, 3, 2, 3)]
+    public void LevelsOutsideTheTablesLoadAsTheNearestValidLevel(int pumpLevel, int stationLevel, int expectedPump, int expectedStation)
+    {
+        var saved = new SaveData { StageID = 4, AppliQuitTime = 99 };
+        saved.PlayerData.SetPlayerData(500, 6, pumpLevel, 77.25f, stationLevel);
+        Assert.True(saved.Save());
+
+        Assert.True(ISaveData.Load(out SaveData loaded));
+
+        var expected = new SaveData { StageID = 4, AppliQuitTime = 99 };
+        expected.PlayerData.SetPlayerData(500, 6, expectedPump, 77.25f, expectedStation);
+        Assert.Equal(Describe(expected), Describe(loaded));
+    }
+
+    [Fact]
+    public void ARecordWithoutItsPlayerPartGetsADefaultOne()
+    {
+        Preferences.SetString(SaveData.StorageKey, ISaveData.EncryptBase64("{\"StageID\":5,\"PlayerData\":null}")!);
+
+        Assert.True(ISaveData.Load(out SaveData record));
+
+        Assert.Equal(5, record.StageID);
+        Assert.Equal(DefaultJson.Replace("\"StageID\":0", "\"StageID\":5", StringComparison.Ordinal), Describe(record));
+    }
+
+    [Fact]
+    public void TenThousandMutationsOfAStoredValueNeverThrowAndAlwaysYieldValidLevels()
+    {
+        var saved = new SaveData { StageID = 2, AppliQuitTime = 1_900_000_000 };
+        saved.PlayerData.SetPlayerData(5000, 12, 2, 55.5f, 3);
+        Assert.True(saved.Save());
+        var valid = Preferences.GetString(SaveData.StorageKey);
+        var random = new Random(20_240_611);
+
+        for (var i = 0; i < 10_000; i++)
+        {
+            var mutated = StoredValueMutations.Mutate(valid, random);
+            Preferences.SetString(SaveData.StorageKey, mutated);
+
+            ISaveData.Load(out SaveData record);
+
+            Assert.NotNull(record.PlayerData);
+            Assert.InRange(record.PlayerData._pumpLevel, SavePlayerData.MinLevel, SavePlayerData.MaxLevel);
+            Assert.InRange(record.PlayerData._stationLevel, SavePlayerData.MinLevel, SavePlayerData.MaxLevel);
+        }
+    }
+
+    [Fact]
+    public void WithoutTheKeyResourceSaveReturnsFalseAndStoresNothing()
+    {
+        GameResources.Redirect(ISaveData.KeyResourceName, _scope.Folder.File("missing"));
+
+        Assert.False(new SaveData().Save());
+
+        Assert.False(Preferences.HasKey(SaveData.StorageKey));
+        Assert.Null(ISaveData.EncryptBase64("{}"));
+        Assert.Null(ISaveData.DecryptBase64(UnreadableValue("wrong key")));
+    }
+
+    [Fact]
+    public void TheKeyComesFromTheConfiguredKeyFile()
+    {
+        var keyFile = _scope.Folder.File("other-key");
+        File.WriteAllBytes(keyFile, RandomNumberGenerator.GetBytes(ISaveData.RequiredKeyResourceLength));
+        GameResources.Redirect(ISaveData.KeyResourceName, keyFile);
+        Assert.True(new SaveData { StageID = 11 }.Save());
+        Assert.True(ISaveData.Load(out SaveData withOtherKey));
+
+        GameResources.ClearRedirects();
+        ISaveData.ForgetKey();
+
+        Assert.Equal(11, withOtherKey.StageID);
+        Assert.False(ISaveData.Load(out SaveData _));
+    }
+
+    private static string UnreadableValue(string kind) => kind switch
+    {
+        "empty" => string.Empty,
+        "not Base64" => "this is not Base64!",
+        "wrong length" => Convert.ToBase64String(new byte[20]),
+        "one padding character too many" => ISaveData.EncryptBase64(DefaultJson) + "=",
+        "padding in the middle" => ISaveData.EncryptBase64(DefaultJson)!.Insert(8, "=="),
+        "bad PKCS#7 padding" => Convert.ToBase64String(EncryptWith(ISaveData.Key(), new byte[32], PaddingMode.None)),
+        "wrong key" => Convert.ToBase64String(EncryptWith(new byte[32], Encoding.UTF8.GetBytes(DefaultJson), PaddingMode.PKCS7)),
+        "valid cipher of non-JSON" => ISaveData.EncryptBase64("hello, record")!,
+        "valid cipher of JSON null" => ISaveData.EncryptBase64("null")!,
+        "valid cipher of mistyped JSON" => ISaveData.EncryptBase64("{\"StageID\":\"seven\"}")!,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
+
+    private static byte[] EncryptWith(byte[] key, byte[] plain, PaddingMode padding)
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        return aes.EncryptCbc(plain, ISaveData.Iv(), padding);
+    }
+
+    /// <summary>Every field of the record as one text, for comparing whole records.</summary>
+    private static string Describe(SaveData record) => JsonSerializer.Serialize(record, RecordJson);
+}

@@ -1,0 +1,79 @@
+namespace Gusher.Tests.Storage;
+
+public sealed class StorageOptionsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly string _keyFile;
+
+    public StorageOptionsTests()
+    {
+        _keyFile = _folder.File("key.bin");
+        File.WriteAllBytes(_keyFile, new byte[128]);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void OptionsWinOverTheEnvironmentWhichFillsInTheRest()
+    {
+        var otherFolder = _folder.File("other");
+        var environment = Environment(dataDir: otherFolder, keyFile: _keyFile);
+
+        var fromArgs = LaunchOptions.Parse(["--data-dir", _folder.Path], environment);
+        var fromEnvironment = LaunchOptions.Parse([], environment);
+        var neither = LaunchOptions.Parse([], Environment(dataDir: "", keyFile: null));
+
+        Assert.Equal(_folder.Path, fromArgs.DataDir);
+        Assert.Equal(_keyFile, fromArgs.KeyFile);
+        Assert.Equal(otherFolder, fromEnvironment.DataDir);
+        Assert.Null(neither.DataDir);
+        Assert.Null(neither.KeyFile);
+    }
+
+    [Fact]
+    public void RelativePathsBecomeFullPaths()
+    {
+        var options = LaunchOptions.Parse(["--data-dir", "saves"], Environment(null, null));
+
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--key-file", "missing.bin", null, null, "--key-file names no file")]
+    [InlineData("--data-dir", "FILE", null, null, "--data-dir needs a folder")]
+    [InlineData("--data-dir", "", null, null, "--data-dir needs a path")]
+    [InlineData(null, null, null, "missing.bin", "GUSHER_KEY_FILE names no file")]
+    [InlineData(null, null, "FILE", null, "GUSHER_DATA_DIR needs a folder")]
+    public void ABadSettingIsOneLineNamingIt(string? option, string? value, string? dataDirVariable, string? keyFileVariable, string expected)
+    {
+        string[] args = option is null ? [] : [option, Resolve(value!)];
+        var environment = Environment(dataDirVariable is null ? null : Resolve(dataDirVariable), keyFileVariable is null ? null : Resolve(keyFileVariable));
+
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args, environment));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void AValueIsNeeded()
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(["--key-file"], Environment(null, null)));
+
+        Assert.Equal("--key-file needs a value (PATH)", error.Message);
+    }
+
+    private string Resolve(string value) => value switch
+    {
+        "FILE" => _keyFile,
+        "missing.bin" => _folder.File("missing.bin"),
+        _ => value,
+    };
+
+    private static Func<string, string?> Environment(string? dataDir, string? keyFile) => name => name switch
+    {
+        LaunchOptions.DataDirVariable => dataDir,
+        LaunchOptions.KeyFileVariable => keyFile,
+        _ => null,
+    };
+}
