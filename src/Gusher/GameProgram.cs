@@ -94,9 +94,5 @@ public static class GameProgram
         return 0;
     }
 
-    private static int RunWindowed(LaunchOptions options)
-    {
-        Console.Error.WriteLine($"{Name}: the game window is not built yet; running headless (use --headless to say so).");
-        return RunHeadless(options);
-    }
+    private static int RunWindowed(LaunchOptions options) => WindowRunner.Run(Name, options.Frames, GameScene.Build);
 }
