@@ -149,6 +149,8 @@ public sealed class GameHost : IDisposable
         SetFocus(false);
         _disposed = true;
         Scene.Unload();
+        (Physics as IDisposable)?.Dispose();
+        Physics = null;
         if (ReferenceEquals(Current, this))
         {
             Current = null;

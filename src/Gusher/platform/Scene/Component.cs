@@ -134,6 +134,15 @@ public abstract class Component : IHasTransform
 
     protected virtual void OnApplicationFocus(bool hasFocus) { }
 
+    /// <summary>
+    /// After a physics step: <paramref name="other"/> started overlapping a trigger volume of this object, or
+    /// this object's collider started overlapping the trigger <paramref name="other"/> (see <see cref="Collider"/>).
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After a physics step: the overlap reported by <see cref="OnTriggerEnter"/> ended.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
     // The engine's way in to the callbacks above, which stay protected for the components' own code.
     internal void CallStart() => Start();
 
@@ -144,6 +153,10 @@ public abstract class Component : IHasTransform
     internal void CallLateUpdate() => LateUpdate();
 
     internal void CallApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
 
     internal void Attach(GameObject gameObject)
     {
