@@ -6,6 +6,7 @@ internal static class BenchmarkRunner
     private static readonly Dictionary<string, Func<BenchmarkResult>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["host"] = HostFrameBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
         ["save"] = SaveBenchmark.Run,
     };
 
