@@ -13,5 +13,6 @@ public static class GameScene
         var debug = new GameObject("Debug");
         debug.AddComponent<DebugMenu>();
         debug.AddComponent<DebugShortCut>();
+        ServiceObjects.Build();
     }
 }

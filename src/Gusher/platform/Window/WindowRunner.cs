@@ -31,6 +31,7 @@ public static class WindowRunner
         SetExitKey(KeyboardKey.Null);
         try
         {
+            using var sound = AudioDevice.Open();
             using var host = new GameHost(new HostOptions
             {
                 ScreenWidth = GetScreenWidth(),

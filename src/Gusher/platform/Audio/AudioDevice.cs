@@ -1,0 +1,61 @@
+namespace Gusher.Platform;
+
+/// <summary>
+/// The process's sound output. Nothing reaches a sound device until the window runner calls
+/// <see cref="Open()"/>, so headless runs and tests are always silent; <see cref="SoundOff"/> silences a
+/// windowed run too. A machine without a device plays silently after one line on standard error.
+/// </summary>
+public static class AudioDevice
+{
+    /// <summary>The environment variable that turns sound off with the value "off".</summary>
+    public const string SoundVariable = "GUSHER_SOUND";
+
+    private static bool? _soundOff;
+    private static IAudioBackend? _device;
+
+    /// <summary>No sound at all; read from <see cref="SoundVariable"/> unless set.</summary>
+    public static bool SoundOff
+    {
+        get => _soundOff ??= IsOff(Environment.GetEnvironmentVariable(SoundVariable));
+        set => _soundOff = value;
+    }
+
+    /// <summary>True while a real sound device takes the plays.</summary>
+    public static bool IsOpen => _device is not null;
+
+    /// <summary>Takes the plays in place of the device while set (tests record them here).</summary>
+    internal static IAudioBackend? Replacement { get; set; }
+
+    /// <summary>Where plays go now: a replacement, the device, or nowhere.</summary>
+    internal static IAudioBackend Backend =>
+        SoundOff ? SilentAudioBackend.Instance : Replacement ?? _device ?? SilentAudioBackend.Instance;
+
+    /// <summary>Opens the sound device unless sound is off; disposing the lease closes it.</summary>
+    public static AudioDeviceLease Open() => Open(RaylibAudioBackend.TryOpen);
+
+    internal static AudioDeviceLease Open(Func<IAudioBackend?> openDevice)
+    {
+        if (SoundOff || _device is not null)
+        {
+            return new AudioDeviceLease(null);
+        }
+        _device = openDevice();
+        if (_device is null)
+        {
+            PlatformLog.Warning("No audio device: the game runs without sound.");
+        }
+        return new AudioDeviceLease(_device);
+    }
+
+    internal static bool IsOff(string? value) =>
+        value is not null && (value.Equals("off", StringComparison.OrdinalIgnoreCase) || value == "0");
+
+    internal static void Close(IAudioBackend device)
+    {
+        if (ReferenceEquals(_device, device))
+        {
+            _device = null;
+            device.Dispose();
+        }
+    }
+}
