@@ -30,6 +30,41 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
+    /// <summary>The top colour of the sky gradient (its bottom is <see cref="BackgroundColor"/>).</summary>
+    public Color SkyColor { get; set; } = new(0.42f, 0.7f, 0.96f);
+
+    /// <summary>World to camera space (x right, y up, z forward), for row vectors; the camera's scale is ignored.</summary>
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
+    /// <summary>
+    /// Camera space to the GPU's clip space, for row vectors: the same projection as the screen conversions below,
+    /// with depth running from -1 at the near plane to 1 at the far plane.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var half = HalfExtentAtUnitDepth();
+            float near = NearClipPlane, far = MathF.Max(FarClipPlane, NearClipPlane + 1e-3f);
+            if (Orthographic)
+            {
+                return new Matrix4x4(
+                    1 / half.X, 0, 0, 0,
+                    0, 1 / half.Y, 0, 0,
+                    0, 0, 2 / (far - near), 0,
+                    0, 0, -(far + near) / (far - near), 1);
+            }
+            return new Matrix4x4(
+                1 / half.X, 0, 0, 0,
+                0, 1 / half.Y, 0, 0,
+                0, 0, (far + near) / (far - near), 1,
+                0, 0, -2 * far * near / (far - near), 0);
+        }
+    }
+
     /// <summary>Width over height; the screen's unless set (a render target of another shape sets it).</summary>
     public float Aspect
     {
@@ -59,6 +94,34 @@ public sealed class Camera : Component
     }
 
     public bool DrawsLayer(int layer) => LayerMask.Contains(CullingMask, layer);
+
+    /// <summary>Every camera of the running scene in drawing order (increasing depth), into <paramref name="results"/>.</summary>
+    public static void GetAllCameras(List<Camera> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (Scene.Active?.Cameras is not { } cameras)
+        {
+            return;
+        }
+        foreach (var camera in cameras)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                InsertByDepth(results, camera);
+            }
+        }
+    }
+
+    private static void InsertByDepth(List<Camera> results, Camera camera)
+    {
+        var i = results.Count;
+        while (i > 0 && results[i - 1].Depth > camera.Depth)
+        {
+            i--;
+        }
+        results.Insert(i, camera);
+    }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+
+namespace Gusher.Platform;
+
+/// <summary>
+/// What one camera draws this frame, in order: the opaque items grouped by GPU state, texture and mesh (so equal
+/// neighbours draw as one batch), then the transparent ones (queue above 2500) by queue, sorting order and
+/// distance, far to near. Built on the CPU, so it works and is tested headless; reused every frame.
+/// </summary>
+internal sealed class DrawList
+{
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+
+    public ReadOnlySpan<DrawItem> Opaque => CollectionsMarshal.AsSpan(_opaque);
+
+    public ReadOnlySpan<DrawItem> Transparent => CollectionsMarshal.AsSpan(_transparent);
+
+    public int Count => _opaque.Count + _transparent.Count;
+
+    /// <summary>Collects and sorts what <paramref name="view"/> sees of <paramref name="world"/>.</summary>
+    public void Build(RenderWorld world, in RenderView view)
+    {
+        Clear();
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.IsActiveAndEnabled && view.DrawsLayer(renderer.GameObject.Layer) && renderer.HasSomethingToDraw)
+            {
+                renderer.Collect(view, this);
+            }
+        }
+        _opaque.Sort(OpaqueOrder.Instance);
+        _transparent.Sort(TransparentOrder.Instance);
+    }
+
+    public void Clear()
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+    }
+
+    /// <summary>Adds one draw unless the frustum rules it out; the tint multiplies the material's colour.</summary>
+    public void Add(in RenderView view, Mesh mesh, Material material, in Matrix4x4 world, Color tint, int sortingOrder, int sequence)
+    {
+        if (mesh.VertexCount == 0 || mesh.IndexCount == 0 || !mesh.IsDrawable || material.IsDestroyed)
+        {
+            return;
+        }
+        var bounds = mesh.Bounds.Transform(world);
+        if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
+        {
+            return;
+        }
+        var color = material.Color;
+        var item = new DrawItem
+        {
+            Mesh = mesh,
+            Material = material,
+            World = world,
+            Tint = new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A),
+            Queue = material.RenderQueue,
+            SortingOrder = sortingOrder,
+            Distance = Vector3.DistanceSquared(view.Position, bounds.Center),
+            Sequence = sequence,
+            StateKey = material.StateKey,
+            TextureId = material.MainTexture is { IsDestroyed: false } texture ? texture.Id : 0,
+        };
+        (material.IsTransparent ? _transparent : _opaque).Add(item);
+    }
+
+    private sealed class OpaqueOrder : IComparer<DrawItem>
+    {
+        public static readonly OpaqueOrder Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            var c = a.Queue.CompareTo(b.Queue);
+            if (c == 0)
+            {
+                c = a.StateKey.CompareTo(b.StateKey);
+            }
+            if (c == 0)
+            {
+                c = a.TextureId.CompareTo(b.TextureId);
+            }
+            if (c == 0)
+            {
+                c = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            }
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private sealed class TransparentOrder : IComparer<DrawItem>
+    {
+        public static readonly TransparentOrder Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            var c = a.Queue.CompareTo(b.Queue);
+            if (c == 0)
+            {
+                c = a.SortingOrder.CompareTo(b.SortingOrder);
+            }
+            if (c == 0)
+            {
+                c = b.Distance.CompareTo(a.Distance);
+            }
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
