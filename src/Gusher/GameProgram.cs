@@ -33,7 +33,21 @@ public static class GameProgram
                 Console.Error.WriteLine($"{Name}: {problem}");
                 return 2;
             }
-            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+            if (options.Scene == "list")
+            {
+                foreach (var scene in VisualScenes.All)
+                {
+                    Console.WriteLine($"{scene.Name}: {scene.Description}");
+                }
+                return 0;
+            }
+            var build = SceneBuilder(options);
+            if (build is null)
+            {
+                Console.Error.WriteLine($"{Name}: no test scene is called '{options.Scene}' (known: {VisualScenes.Names})");
+                return 2;
+            }
+            return options.Headless ? RunHeadless(options, build) : RunWindowed(options, build);
         }
         finally
         {
@@ -71,10 +85,14 @@ public static class GameProgram
         ISaveData.ForgetKey();
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    /// <summary>The game's scene, or the named test scene; null when no test scene has that name.</summary>
+    private static Action? SceneBuilder(LaunchOptions options) =>
+        options.Scene is { } name ? VisualScenes.Find(name)?.Build : GameScene.Build;
+
+    private static int RunHeadless(LaunchOptions options, Action build)
     {
         using var host = new GameHost(new HostOptions { ErrorPolicy = CallbackErrorPolicy.LogAndContinue });
-        GameScene.Build();
+        build();
         if (options.Frames is { } frames)
         {
             host.RunFrames(frames);
@@ -94,5 +112,11 @@ public static class GameProgram
         return 0;
     }
 
-    private static int RunWindowed(LaunchOptions options) => WindowRunner.Run(Name, options.Frames, GameScene.Build);
+    private static int RunWindowed(LaunchOptions options, Action build) => WindowRunner.Run(Name, new WindowOptions
+    {
+        Frames = options.Frames,
+        Size = options.Window,
+        Fullscreen = options.Fullscreen,
+        ScreenshotPath = options.Screenshot,
+    }, build);
 }

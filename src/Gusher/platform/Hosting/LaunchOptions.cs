@@ -13,6 +13,10 @@ public sealed record LaunchOptions
         new("--frames", "N", "exit after N frames", static (o, v) => o with { Frames = ParsePositiveInt("--frames", v) }),
         new("--data-dir", "PATH", $"keep saved progress in PATH (or ${DataDirVariable}; default: the user's data folder)", static (o, v) => o with { DataDir = ParseDataDir("--data-dir", v) }),
         new("--key-file", "PATH", $"read the save key from PATH (or ${KeyFileVariable}; default: the built-in one)", static (o, v) => o with { KeyFile = ParseKeyFile("--key-file", v) }),
+        new("--window", "WxH", "open a window of W x H pixels (default: 9:16, 85% of the screen's height)", static (o, v) => o with { Window = ParseWindowSize("--window", v) }),
+        new("--fullscreen", null, "start filling the screen (F11 toggles it)", static (o, _) => o with { Fullscreen = true }),
+        new("--screenshot", "FILE", "write the last frame to FILE as PNG and exit (with --frames N)", static (o, v) => o with { Screenshot = ParsePath("--screenshot", v) }),
+        new("--scene", "NAME", "open a test scene instead of the game (--scene list names them)", static (o, v) => o with { Scene = ParseName("--scene", v) }),
     ];
 
     /// <summary>The environment variable read when <c>--data-dir</c> is not given.</summary>
@@ -33,6 +37,17 @@ public sealed record LaunchOptions
 
     /// <summary>The file the save key is read from (a full path); null uses the built-in resource.</summary>
     public string? KeyFile { get; init; }
+
+    /// <summary>The window's size; null fits one to the screen.</summary>
+    public WindowSize? Window { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where the last frame is written as PNG (a full path), or null.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>The test scene to open instead of the game, or null.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Reads the options, with the process environment as fallback.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, Environment.GetEnvironmentVariable);
@@ -62,7 +77,7 @@ public sealed record LaunchOptions
             }
             options = spec.Apply(options, value);
         }
-        return options.ShowHelp ? options : WithEnvironment(options, environment);
+        return options.ShowHelp ? options : Checked(WithEnvironment(options, environment));
     }
 
     public static string Usage(string program)
@@ -83,6 +98,26 @@ public sealed record LaunchOptions
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new LaunchOptionsException($"{option} needs a whole number above 0, not '{value}'");
+
+    private static LaunchOptions Checked(LaunchOptions options)
+    {
+        if (options.Screenshot is not null && options.Headless)
+        {
+            throw new LaunchOptionsException("--screenshot needs the window; it cannot be used with --headless");
+        }
+        if (options.Screenshot is not null && options.Frames is null)
+        {
+            throw new LaunchOptionsException("--screenshot needs --frames N (the frame to write)");
+        }
+        return options;
+    }
+
+    private static WindowSize ParseWindowSize(string option, string? value) =>
+        WindowSize.Parse(value)
+            ?? throw new LaunchOptionsException($"{option} needs a size like 540x960 (each side {WindowSize.Smallest} to {WindowSize.Largest}), not '{value}'");
+
+    private static string ParseName(string option, string? value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new LaunchOptionsException($"{option} needs a name, not an empty text") : value;
 
     private static LaunchOptions WithEnvironment(LaunchOptions options, Func<string, string?> environment)
     {

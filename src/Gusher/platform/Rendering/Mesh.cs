@@ -107,6 +107,9 @@ public sealed class Mesh
 
     internal int Id { get; }
 
+    /// <summary>The window's GPU copy, when it has made one.</summary>
+    internal object? GpuHandle { get; set; }
+
     // What changed since the GPU copy was made; each setter moves its own counter.
     internal int PositionsVersion { get; private set; }
 

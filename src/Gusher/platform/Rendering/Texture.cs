@@ -34,6 +34,9 @@ public sealed class Texture
 
     internal int Id { get; }
 
+    /// <summary>The window's GPU copy, when it has made one.</summary>
+    internal object? GpuHandle { get; set; }
+
     internal int Version { get; private set; }
 
     public Color GetPixel(int x, int y)

@@ -5,68 +5,151 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// Runs the game in a desktop window: real frame times, the mouse as finger 0, focus and minimising as the
-/// phone's focus changes, and closing the window as quitting.
+/// phone's focus changes (the game pauses), closing the window or Escape as quitting. F11 toggles fullscreen,
+/// F12 saves a screenshot. The scene is drawn at the window's own pixel size.
 /// </summary>
 public static class WindowRunner
 {
-    private const int DefaultWidth = 540;
-    private const int DefaultHeight = 960;
     private const float LongestFrame = 0.1f;
 
     /// <summary>Opens the window, builds the scene with <paramref name="buildScene"/> and plays until closed.</summary>
     /// <returns>The process exit code.</returns>
-    public static int Run(string program, int? frames, Action buildScene)
+    public static int Run(string program, int? frames, Action buildScene) =>
+        Run(program, new WindowOptions { Frames = frames }, buildScene);
+
+    /// <inheritdoc cref="Run(string, int?, Action)"/>
+    public static int Run(string program, WindowOptions options, Action buildScene)
     {
+        ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(buildScene);
         if (DisplayCheck.Problem() is { } why)
         {
             Console.Error.WriteLine($"{program}: cannot open a window: {why}. --headless runs without one.");
             return 1;
         }
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        // Without AlwaysRunWindow a minimised window blocks the loop, so the pause could not be seen.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(DefaultWidth, DefaultHeight, "Gusher");
-        SetTargetFPS(60);
-        SetExitKey(KeyboardKey.Null);
+        OpenWindow(options);
         try
         {
-            using var sound = AudioDevice.Open();
-            using var host = new GameHost(new HostOptions
+            using var renderer = new SceneRenderer();
+            if (!renderer.IsValid)
             {
-                ScreenWidth = GetScreenWidth(),
-                ScreenHeight = GetScreenHeight(),
-                FixedFrameTime = null,
-                Seed = null,
-                ErrorPolicy = CallbackErrorPolicy.LogAndContinue,
-            });
-            buildScene();
-            Loop(host, frames);
+                Console.Error.WriteLine($"{program}: the window's OpenGL cannot run the game's shader (OpenGL 3.3 is needed)");
+                return 1;
+            }
+            using var sound = AudioDevice.Open();
+            return Play(program, options, renderer, buildScene);
         }
         finally
         {
             CloseWindow();
         }
+    }
+
+    private static int Play(string program, WindowOptions options, SceneRenderer renderer, Action buildScene)
+    {
+        // Disposing the host before the renderer tells every component that focus is lost (so the game saves)
+        // while the window still exists, then frees the GPU copies.
+        using (var host = new GameHost(new HostOptions
+        {
+            ScreenWidth = GetScreenWidth(),
+            ScreenHeight = GetScreenHeight(),
+            FixedFrameTime = null,
+            Seed = null,
+            ErrorPolicy = CallbackErrorPolicy.LogAndContinue,
+        }))
+        {
+            host.Renderer = renderer;
+            buildScene();
+            Loop(program, host, renderer, options);
+        }
+        if (options.ScreenshotPath is { } path)
+        {
+            if (renderer.CaptureSucceeded != true)
+            {
+                Console.Error.WriteLine($"{program}: the screenshot could not be written to {path}");
+                return 1;
+            }
+            Console.WriteLine($"{program}: screenshot written to {path}");
+        }
         return 0;
     }
 
-    private static void Loop(GameHost host, int? frames)
+    private static void OpenWindow(WindowOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Without AlwaysRunWindow a minimised window blocks the loop, so the pause could not be seen. Hidden
+        // until sized, since the monitor's size is only known once the window library runs.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        InitWindow(WindowSize.Fallback.Width, WindowSize.Fallback.Height, options.Title);
+        var monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
+        SetWindowSize(size.Width, size.Height);
+        if (monitorWidth > size.Width && monitorHeight > size.Height)
+        {
+            SetWindowPosition((monitorWidth - size.Width) / 2, (monitorHeight - size.Height) / 2);
+        }
+        SetWindowMinSize(180, 320);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.Uncapped ? 0 : FocusTracker.PlayingFramesPerSecond);
+    }
+
+    private static void Loop(string program, GameHost host, SceneRenderer renderer, WindowOptions options)
     {
         var mouse = new MouseFinger();
-        for (var frame = 0; frames is null || frame < frames; frame++)
+        var focus = new FocusTracker(host);
+        var frameRate = FocusTracker.PlayingFramesPerSecond;
+        string? shotWanted = null;
+        for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
         {
             if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape))
             {
                 break;
             }
+            shotWanted = ReportScreenshot(program, renderer, shotWanted);
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleBorderlessWindowed();
+            }
+            if (IsKeyPressed(KeyboardKey.F12))
+            {
+                shotWanted = renderer.CapturePath = ScreenCapture.NewFileName();
+            }
             host.Resize(GetScreenWidth(), GetScreenHeight());
-            host.SetFocus(IsWindowFocused() && !IsWindowMinimized());
-            mouse.Feed(host.Touches, GetScreenHeight());
-            // The first frame after a minimise can report seconds; the clock caps it anyway.
-            host.RunFrame(MathF.Min(GetFrameTime(), LongestFrame));
-            BeginDrawing();
-            ClearBackground(new Raylib_cs.Color(120, 196, 240, 255));
-            EndDrawing();
+            var resumed = focus.Update(IsWindowFocused(), IsWindowMinimized());
+            if (!options.Uncapped && focus.FramesPerSecond != frameRate)
+            {
+                frameRate = focus.FramesPerSecond;
+                SetTargetFPS(frameRate);
+            }
+            if (!host.IsPaused)
+            {
+                mouse.Feed(host.Touches, GetScreenHeight());
+            }
+            if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
+            {
+                renderer.CapturePath = path;
+            }
+            // The frame that ends a pause measured the pause's slow redraw, not play: count it as one normal frame.
+            host.RunFrame(resumed ? HostOptions.DefaultFrameTime : MathF.Min(GetFrameTime(), LongestFrame));
         }
+        ReportScreenshot(program, renderer, shotWanted);
+    }
+
+    private static string? ReportScreenshot(string program, SceneRenderer renderer, string? wanted)
+    {
+        if (wanted is null || renderer.CapturePath is not null)
+        {
+            return wanted;
+        }
+        Console.WriteLine(renderer.CaptureSucceeded == true
+            ? $"{program}: screenshot saved to {wanted}"
+            : $"{program}: the screenshot could not be saved to {wanted}");
+        return null;
     }
 }

@@ -1,0 +1,244 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gusher.Platform;
+
+/// <summary>
+/// Draws the scene into the window once a frame: every enabled camera in depth order paints its background,
+/// then what its <see cref="DrawList"/> holds, opaque first, then transparent far to near. Neighbouring items of
+/// one mesh, GPU state and texture go to the GPU as one instanced call. The camera's own matrices are used (the
+/// engine's left-handed world and its projection), so what is drawn is where the screen conversions say.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
+{
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly LitShader _shader = new();
+    private readonly GpuCache _cache = new();
+    private readonly DrawList _list = new();
+    private readonly List<Camera> _cameras = [];
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private int _appliedState = -1;
+
+    /// <summary>When set, the next frame is written to this PNG file before it is shown.</summary>
+    public string? CapturePath { get; set; }
+
+    /// <summary>Whether the last capture was written.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>Draw calls of the last frame (instanced batches).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame, counting every instance.</summary>
+    public int DrawnItems { get; private set; }
+
+    public int GpuMeshCount => _cache.MeshCount;
+
+    public bool IsValid => _shader.IsValid;
+
+    public void Render(Scene scene)
+    {
+        BeginDrawing();
+        DrawScene(scene);
+        if (CapturePath is { } path)
+        {
+            CapturePath = null;
+            CaptureSucceeded = ScreenCapture.Save(path);
+        }
+        EndDrawing();
+        _cache.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawScene(Scene scene)
+    {
+        DrawCalls = 0;
+        DrawnItems = 0;
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        Camera.GetAllCameras(_cameras);
+        if (_cameras.Count == 0)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        var world = RenderWorld.Of(scene);
+        foreach (var camera in _cameras)
+        {
+            PaintBackground(camera, width, height);
+            _list.Build(world, new RenderView(camera));
+            Begin3D(camera);
+            SetLight(world);
+            DrawItems(_list.Opaque);
+            DrawItems(_list.Transparent);
+            End3D();
+        }
+    }
+
+    private static void PaintBackground(Camera camera, int width, int height)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.SkyGradient:
+                ClearBackground(ToRaylib(camera.BackgroundColor));
+                DrawRectangleGradientV(0, 0, width, height, ToRaylib(camera.SkyColor), ToRaylib(camera.BackgroundColor));
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask: with it off only the depth is cleared.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void Begin3D(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // raylib's matrices are the transpose of the engine's row-vector ones.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        _appliedState = -1;
+    }
+
+    private static void End3D()
+    {
+        EndMode3D();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void SetLight(RenderWorld world)
+    {
+        var settings = world.Settings;
+        var light = world.MainLight;
+        _shader.SetLight(
+            light?.Direction ?? settings.DefaultLightDirection,
+            light?.Color ?? settings.DefaultLightColor,
+            light?.Intensity ?? settings.DefaultLightIntensity,
+            settings.AmbientSkyColor,
+            settings.AmbientGroundColor);
+    }
+
+    private void DrawItems(ReadOnlySpan<DrawItem> items)
+    {
+        var start = 0;
+        while (start < items.Length)
+        {
+            var end = start + 1;
+            while (end < items.Length && SameBatch(items[start], items[end]))
+            {
+                end++;
+            }
+            DrawBatch(items[start..end]);
+            start = end;
+        }
+    }
+
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        ReferenceEquals(a.Mesh, b.Mesh) && a.StateKey == b.StateKey && a.TextureId == b.TextureId;
+
+    private void DrawBatch(ReadOnlySpan<DrawItem> batch)
+    {
+        var first = batch[0];
+        if (_cache.Mesh(first.Mesh) is not { } gpu)
+        {
+            return;
+        }
+        ApplyState(first.Material);
+        var texture = _cache.Texture(first.Material.MainTexture) ?? _shader.DefaultTexture;
+        _shader.SetSurface(first.Material.IsLit, first.Material.Premultiply, texture);
+        if (_instances.Length < batch.Length)
+        {
+            _instances = new Matrix4x4[Math.Max(batch.Length, _instances.Length * 2)];
+        }
+        for (var i = 0; i < batch.Length; i++)
+        {
+            _instances[i] = InstanceMatrix(batch[i]);
+        }
+        DrawMeshInstanced(gpu.DrawMesh, _shader.Material, _instances, batch.Length);
+        DrawCalls++;
+        DrawnItems += batch.Length;
+    }
+
+    /// <summary>The model matrix for raylib, with the colour packed into its bottom row (always 0 0 0 1 otherwise).</summary>
+    private static Matrix4x4 InstanceMatrix(in DrawItem item)
+    {
+        var m = Matrix4x4.Transpose(item.World);
+        m.M41 = item.Tint.R;
+        m.M42 = item.Tint.G;
+        m.M43 = item.Tint.B;
+        m.M44 = item.Tint.A;
+        return m;
+    }
+
+    private void ApplyState(Material material)
+    {
+        var key = material.StateKey;
+        if (key == _appliedState)
+        {
+            return;
+        }
+        _appliedState = key;
+        Rlgl.SetBlendFactors(GlFactor(material.SrcBlend), GlFactor(material.DstBlend), GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.Custom);
+        if (material.ZWrite)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+        // Front faces are clockwise on screen in this left-handed engine, which GL calls back faces.
+        switch (material.Cull)
+        {
+            case CullMode.Off:
+                Rlgl.DisableBackfaceCulling();
+                break;
+            case CullMode.Back:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(0);
+                break;
+            default:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(1);
+                break;
+        }
+    }
+
+    private static int GlFactor(BlendFactor factor) => factor switch
+    {
+        BlendFactor.Zero => 0,
+        BlendFactor.One => 1,
+        BlendFactor.SrcColor => 0x0300,
+        BlendFactor.OneMinusSrcColor => 0x0301,
+        BlendFactor.SrcAlpha => 0x0302,
+        BlendFactor.OneMinusSrcAlpha => 0x0303,
+        BlendFactor.DstAlpha => 0x0304,
+        BlendFactor.OneMinusDstAlpha => 0x0305,
+        BlendFactor.DstColor => 0x0306,
+        BlendFactor.OneMinusDstColor => 0x0307,
+        _ => 0x0308,
+    };
+
+    internal static Raylib_cs.Color ToRaylib(Color c) =>
+        new(Texture.ToByte(c.R), Texture.ToByte(c.G), Texture.ToByte(c.B), Texture.ToByte(c.A));
+}

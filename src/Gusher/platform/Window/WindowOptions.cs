@@ -1,0 +1,22 @@
+namespace Gusher.Platform;
+
+/// <summary>How the desktop window is opened and how long it runs.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Gusher";
+
+    /// <summary>Quit after this many frames; null plays until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The window's inner size in pixels; null fits a 9:16 window to the monitor.</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>Start filling the monitor (F11 toggles it while playing).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Write the last frame to this PNG file (with <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draw as fast as the machine goes instead of 60 frames a second (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Gusher.Tests.Rendering;
+
+/// <summary>Runs the built game as a child process, optionally under xvfb-run, and collects what it printed.</summary>
+internal static class GameWindowProcess
+{
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>Runs the game with <paramref name="args"/> under a 1280 × 1024 virtual screen.</summary>
+    public static Result RunUnderXvfb(params string[] args)
+    {
+        var start = new ProcessStartInfo(XvfbRun ?? "xvfb-run");
+        foreach (var arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), GameDll()])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        return Run(start);
+    }
+
+    /// <summary>Runs the game with no display at all.</summary>
+    public static Result RunWithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost());
+        start.ArgumentList.Add(GameDll());
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start);
+    }
+
+    private static Result Run(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        if (!child.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            child.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within 3 minutes");
+        }
+        return new Result(child.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string GameDll() => Path.Combine(AppContext.BaseDirectory, "Gusher.dll");
+
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
