@@ -15,38 +15,14 @@ public static partial class Util
     /// A display point in pixels to a point on the 1080 × 1920 canvas: the canvas fills the display's width on
     /// tall displays and its height on wide ones, centred along the other axis.
     /// </summary>
-    public static Vector2 ScreenToGamePoint(Vector2 point)
-    {
-        float w = Screen.Width, h = Screen.Height;
-        if (h / w >= BaseAspect)
-        {
-            var s = GameWidth / w;
-            return new Vector2(s * point.X, s * point.Y - (s * h - GameHeight) / 2);
-        }
-        else
-        {
-            var s = GameHeight / h;
-            return new Vector2(s * point.X - (s * w - GameWidth) / 2, s * point.Y);
-        }
-    }
+    public static Vector2 ScreenToGamePoint(Vector2 point) =>
+        CanvasFit.ScreenToCanvas(point, new Vector2(Screen.Width, Screen.Height), new Vector2(GameWidth, GameHeight), BaseAspect);
 
     public static Vector2 ScreenToGamePoint(Vector3 point) => ScreenToGamePoint(new Vector2(point.X, point.Y));
 
     /// <summary>The exact inverse of <see cref="ScreenToGamePoint(Vector2)"/>.</summary>
-    public static Vector2 GameToScreenPoint(Vector2 point)
-    {
-        float w = Screen.Width, h = Screen.Height;
-        if (h / w >= BaseAspect)
-        {
-            var s = GameWidth / w;
-            return new Vector2(point.X / s, (point.Y + (s * h - GameHeight) / 2) / s);
-        }
-        else
-        {
-            var s = GameHeight / h;
-            return new Vector2((point.X + (s * w - GameWidth) / 2) / s, point.Y / s);
-        }
-    }
+    public static Vector2 GameToScreenPoint(Vector2 point) =>
+        CanvasFit.CanvasToScreen(point, new Vector2(Screen.Width, Screen.Height), new Vector2(GameWidth, GameHeight), BaseAspect);
 
     public static Vector2 GameToScreenPoint(Vector3 point) => GameToScreenPoint(new Vector2(point.X, point.Y));
 

@@ -3,7 +3,8 @@ namespace Gusher.Platform;
 /// <summary>
 /// Runs the scene frame by frame, with or without a window. Each frame, in this order:
 /// <list type="number">
-/// <item>the clock advances (scaled, capped frame time) and the touch list is polled;</item>
+/// <item>the clock advances (scaled, capped frame time), the touch list is polled and the UI turns it into
+/// pointer events;</item>
 /// <item>physics steps of 0.02 s as many as the accumulated time allows: every component's FixedUpdate, then
 /// the physics world and its trigger notifications;</item>
 /// <item>Start of every component that became enabled since the last frame;</item>
@@ -61,6 +62,8 @@ public sealed class GameHost : IDisposable
 
     internal IAnimationStepper? Animation { get; set; }
 
+    internal IUiStepper? Ui { get; set; }
+
     internal IFrameRenderer? Renderer { get; set; }
 
     /// <summary>Runs one frame, as long as the frame clock says.</summary>
@@ -78,6 +81,7 @@ public sealed class GameHost : IDisposable
         }
         var steps = Clock.BeginFrame(frameTime);
         Touches.Poll();
+        Ui?.Step(Touches.Touches);
         for (var i = 0; i < steps; i++)
         {
             Clock.BeginFixedStep();

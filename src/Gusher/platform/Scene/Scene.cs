@@ -160,6 +160,26 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Runs a callback that needs some state of its own, under the scene's error policy, without allocating.</summary>
+    internal void Call<TState>(Component component, TState state, Action<Component, TState> callback, string phase)
+    {
+        if (ErrorPolicy == CallbackErrorPolicy.Throw)
+        {
+            callback(component, state);
+            return;
+        }
+        try
+        {
+            callback(component, state);
+        }
+#pragma warning disable CA1031 // As above: reported and skipped.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Report(component, phase, e);
+        }
+    }
+
     /// <summary>Runs a delayed call bound to <paramref name="owner"/> under the scene's error policy.</summary>
     internal void Call(Component owner, Action action, string phase)
     {
