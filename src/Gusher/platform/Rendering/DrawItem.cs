@@ -16,5 +16,8 @@ internal struct DrawItem
     public float Distance;
     public int Sequence;
     public int StateKey;
+
+    /// <summary>The texture drawn with: the renderer's own (a sprite's) or the material's.</summary>
+    public Texture? Texture;
     public int TextureId;
 }

@@ -41,8 +41,11 @@ internal sealed class DrawList
         _transparent.Clear();
     }
 
-    /// <summary>Adds one draw unless the frustum rules it out; the tint multiplies the material's colour.</summary>
-    public void Add(in RenderView view, Mesh mesh, Material material, in Matrix4x4 world, Color tint, int sortingOrder, int sequence)
+    /// <summary>
+    /// Adds one draw unless the frustum rules it out; the tint multiplies the material's colour, and a texture
+    /// given here is drawn instead of the material's.
+    /// </summary>
+    public void Add(in RenderView view, Mesh mesh, Material material, in Matrix4x4 world, Color tint, int sortingOrder, int sequence, Texture? texture = null)
     {
         if (mesh.VertexCount == 0 || mesh.IndexCount == 0 || !mesh.IsDrawable || material.IsDestroyed)
         {
@@ -54,6 +57,11 @@ internal sealed class DrawList
             return;
         }
         var color = material.Color;
+        var drawn = texture ?? material.MainTexture;
+        if (drawn is { IsDestroyed: true })
+        {
+            drawn = null;
+        }
         var item = new DrawItem
         {
             Mesh = mesh,
@@ -65,7 +73,8 @@ internal sealed class DrawList
             Distance = Vector3.DistanceSquared(view.Position, bounds.Center),
             Sequence = sequence,
             StateKey = material.StateKey,
-            TextureId = material.MainTexture is { IsDestroyed: false } texture ? texture.Id : 0,
+            Texture = drawn,
+            TextureId = drawn?.Id ?? 0,
         };
         (material.IsTransparent ? _transparent : _opaque).Add(item);
     }

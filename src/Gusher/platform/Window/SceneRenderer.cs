@@ -20,6 +20,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private int _appliedState = -1;
 
+    /// <summary>Drawn over the 3D view after every camera, in the order added.</summary>
+    public List<IScreenOverlay> ScreenOverlays { get; } = [];
+
+    /// <summary>Drawn in every camera's 3D pass after its transparent things.</summary>
+    public List<ICameraOverlay> CameraOverlays { get; } = [];
+
     /// <summary>When set, the next frame is written to this PNG file before it is shown.</summary>
     public string? CapturePath { get; set; }
 
@@ -64,7 +70,6 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (_cameras.Count == 0)
         {
             ClearBackground(Raylib_cs.Color.Black);
-            return;
         }
         var world = RenderWorld.Of(scene);
         foreach (var camera in _cameras)
@@ -75,7 +80,23 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             SetLight(world);
             DrawItems(_list.Opaque);
             DrawItems(_list.Transparent);
+            if (CameraOverlays.Count > 0)
+            {
+                // Overlays start from plain alpha blending with depth writes and both faces drawn.
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+                Rlgl.EnableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+                _appliedState = -1;
+            }
+            foreach (var overlay in CameraOverlays)
+            {
+                overlay.DrawInCamera(camera, _cache);
+            }
             End3D();
+        }
+        foreach (var overlay in ScreenOverlays)
+        {
+            overlay.DrawOverlay(_cache, width, height);
         }
     }
 
@@ -163,7 +184,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             return;
         }
         ApplyState(first.Material);
-        var texture = _cache.Texture(first.Material.MainTexture) ?? _shader.DefaultTexture;
+        var texture = _cache.Texture(first.Texture) ?? _shader.DefaultTexture;
         _shader.SetSurface(first.Material.IsLit, first.Material.Premultiply, texture);
         if (_instances.Length < batch.Length)
         {
