@@ -8,6 +8,7 @@ internal static class BenchmarkRunner
         ["host"] = HostFrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["save"] = SaveBenchmark.Run,
+        ["render"] = RenderBenchmark.Run,
     };
 
     public static int Run(string[] args)

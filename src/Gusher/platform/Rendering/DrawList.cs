@@ -31,8 +31,9 @@ internal sealed class DrawList
                 renderer.Collect(view, this);
             }
         }
-        _opaque.Sort(OpaqueOrder.Instance);
-        _transparent.Sort(TransparentOrder.Instance);
+        // Sorting a span with a cached delegate allocates nothing (List.Sort with a comparer makes a delegate).
+        CollectionsMarshal.AsSpan(_opaque).Sort(OpaqueOrder);
+        CollectionsMarshal.AsSpan(_transparent).Sort(TransparentOrder);
     }
 
     public void Clear()
@@ -79,45 +80,38 @@ internal sealed class DrawList
         (material.IsTransparent ? _transparent : _opaque).Add(item);
     }
 
-    private sealed class OpaqueOrder : IComparer<DrawItem>
-    {
-        public static readonly OpaqueOrder Instance = new();
+    private static readonly Comparison<DrawItem> OpaqueOrder = CompareOpaque;
+    private static readonly Comparison<DrawItem> TransparentOrder = CompareTransparent;
 
-        public int Compare(DrawItem a, DrawItem b)
+    private static int CompareOpaque(DrawItem a, DrawItem b)
+    {
+        var c = a.Queue.CompareTo(b.Queue);
+        if (c == 0)
         {
-            var c = a.Queue.CompareTo(b.Queue);
-            if (c == 0)
-            {
-                c = a.StateKey.CompareTo(b.StateKey);
-            }
-            if (c == 0)
-            {
-                c = a.TextureId.CompareTo(b.TextureId);
-            }
-            if (c == 0)
-            {
-                c = a.Mesh.Id.CompareTo(b.Mesh.Id);
-            }
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            c = a.StateKey.CompareTo(b.StateKey);
         }
+        if (c == 0)
+        {
+            c = a.TextureId.CompareTo(b.TextureId);
+        }
+        if (c == 0)
+        {
+            c = a.Mesh.Id.CompareTo(b.Mesh.Id);
+        }
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private sealed class TransparentOrder : IComparer<DrawItem>
+    private static int CompareTransparent(DrawItem a, DrawItem b)
     {
-        public static readonly TransparentOrder Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
+        var c = a.Queue.CompareTo(b.Queue);
+        if (c == 0)
         {
-            var c = a.Queue.CompareTo(b.Queue);
-            if (c == 0)
-            {
-                c = a.SortingOrder.CompareTo(b.SortingOrder);
-            }
-            if (c == 0)
-            {
-                c = b.Distance.CompareTo(a.Distance);
-            }
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
         }
+        if (c == 0)
+        {
+            c = b.Distance.CompareTo(a.Distance);
+        }
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

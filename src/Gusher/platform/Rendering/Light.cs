@@ -5,7 +5,7 @@ public sealed class Light : Component
 {
     public Color Color { get; set; } = new(1f, 0.96f, 0.9f);
 
-    public float Intensity { get; set; } = 0.75f;
+    public float Intensity { get; set; } = 0.6f;
 
     public Vector3 Direction => Transform.Forward;
 

@@ -25,6 +25,9 @@ internal static class GalleryScene
         BuildShapes();
         BuildMaterials();
         BuildTruck();
+        BuildLines();
+        BuildEffects();
+        BuildSprites();
         var director = new GameObject("Director").AddComponent<GalleryDirector>();
         director.Brain = camera.GetComponent<CameraBrain>();
     }
@@ -64,7 +67,7 @@ internal static class GalleryScene
         go.AddComponent<Light>(l =>
         {
             l.Color = new Color(1f, 0.95f, 0.86f);
-            l.Intensity = 0.7f;
+            l.Intensity = 0.6f;
         });
     }
 
@@ -128,6 +131,146 @@ internal static class GalleryScene
             }
         }
         truck.Root.GameObject.AddComponent<GallerySpinner>(s => s.DegreesPerSecond = 25f);
+        truck.Root.GameObject.AddComponent<BlobShadow>(s =>
+        {
+            s.Radius = 1.7f;
+            s.Opacity = 0.38f;
+        });
+    }
+
+    private static void BuildLines()
+    {
+        // A path painted on the lawn, and a rope that sways in front of the camera.
+        var path = new GameObject("Drawn path").AddComponent<LineRenderer>(l =>
+        {
+            l.StartWidth = l.EndWidth = 0.35f;
+            l.StartColor = Sky;
+            l.EndColor = Lilac;
+            l.Alignment = LineAlignment.TransformZ;
+        });
+        path.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var points = new Vector3[40];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var t = i / (float)(points.Length - 1);
+            points[i] = new Vector3(-4.2f + 8.4f * t, 0.03f, 11.2f + 0.9f * MathF.Sin(t * MathF.Tau * 1.5f));
+        }
+        path.SetPositions(points);
+        new GameObject("Rope").AddComponent<GalleryRope>();
+    }
+
+    private static void BuildEffects()
+    {
+        Effect("Dust", new Vector3(-2.6f, 0.3f, 9.6f), p =>
+        {
+            p.EmissionRate = 14;
+            p.StartLifetime = new FloatRange(0.8f, 1.4f);
+            p.StartSpeed = new FloatRange(0.6f, 1.4f);
+            p.StartSize = new FloatRange(0.35f, 0.6f);
+            p.StartColor = new Color(0.86f, 0.72f, 0.52f, 0.8f);
+            p.StartColorAlt = new Color(0.7f, 0.56f, 0.4f, 0.8f);
+            p.ShapeAngle = 40;
+            p.GravityModifier = 0.05f;
+            p.SizeAtDeath = 1.8f;
+            p.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+        });
+        Effect("Sparkles", new Vector3(2.6f, 0.8f, 9.6f), p =>
+        {
+            p.EmissionRate = 10;
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 0.8f;
+            p.StartSpeed = new FloatRange(0.1f, 0.4f);
+            p.StartLifetime = new FloatRange(0.5f, 1f);
+            p.StartSize = new FloatRange(0.25f, 0.45f);
+            p.StartColor = new Color(1f, 0.95f, 0.6f);
+            p.StartColorAlt = new Color(0.7f, 0.9f, 1f);
+            p.Look = ParticleLook.Sparkle;
+            p.AngularVelocity = new FloatRange(-90, 90);
+            p.SizeAtBirth = 0.3f;
+            p.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+            p.SharedMaterial = BuiltinMaterials.AdditiveParticle;
+        });
+        Effect("Confetti", new Vector3(0, 3.6f, 6.4f), p =>
+        {
+            p.EmissionRate = 0;
+            p.Duration = 2.5f;
+            p.Bursts.Add(new ParticleBurst(0f, 60));
+            p.Shape = ParticleShape.Hemisphere;
+            p.ShapeRadius = 0.3f;
+            p.StartSpeed = new FloatRange(2.5f, 5f);
+            p.StartLifetime = new FloatRange(2f, 2.5f);
+            p.StartSize = new FloatRange(0.16f, 0.26f);
+            p.StartColor = Coral;
+            p.StartColorAlt = Sky;
+            p.GravityModifier = 0.35f;
+            p.Drag = 1.2f;
+            p.Look = ParticleLook.Square;
+            p.Flutter = true;
+            p.StartRotation = new FloatRange(0, 360);
+            p.AngularVelocity = new FloatRange(-240, 240);
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        Effect("Oil splash", new Vector3(0, 0.3f, 9.6f), p =>
+        {
+            p.EmissionRate = 0;
+            p.Duration = 1.2f;
+            p.Bursts.Add(new ParticleBurst(0f, 18));
+            p.ShapeAngle = 30;
+            p.ShapeRadius = 0.2f;
+            p.StartSpeed = new FloatRange(3f, 5f);
+            p.StartLifetime = 0.9f;
+            p.StartSize = new FloatRange(0.18f, 0.3f);
+            p.StartColor = new Color(0.16f, 0.12f, 0.1f);
+            p.StartColorAlt = new Color(0.3f, 0.22f, 0.16f);
+            p.GravityModifier = 1f;
+            p.Look = ParticleLook.Dot;
+            p.Stretch = 0.05f;
+            p.SizeAtDeath = 0.5f;
+        });
+    }
+
+    private static void Effect(string name, Vector3 position, Action<ParticleSystem> configure)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent(configure);
+    }
+
+    private static void BuildSprites()
+    {
+        var badge = GalleryBadge.Make();
+        foreach (var (x, tint) in new[] { (-1.6f, Sun), (0f, Color.White), (1.6f, Mint) })
+        {
+            var go = new GameObject("Badge");
+            go.Transform.Position = new Vector3(x, 2.6f, 8.2f);
+            go.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = badge;
+                r.Color = tint;
+            });
+            go.AddComponent<GalleryFacer>();
+        }
+        foreach (var name in new[] { "Box", "Rounded box", "Cylinder", "Cone", "Sphere", "Capsule", "Arrow" })
+        {
+            AddShadow(name);
+        }
+    }
+
+    private static void AddShadow(string partName)
+    {
+        foreach (var root in Scene.Active!.RootObjects)
+        {
+            if (root.Transform.Find(partName) is { } part)
+            {
+                part.GameObject.AddComponent<BlobShadow>(s =>
+                {
+                    s.Radius = 0.8f;
+                    s.Opacity = 0.42f;
+                    s.GroundHeight = 0.3f;
+                    s.Caster = part.GameObject.GetComponent<MeshRenderer>();
+                });
+            }
+        }
     }
 
     private static void Spin(GameObject part) => part.AddComponent<GallerySpinner>();

@@ -27,7 +27,7 @@ public static class WindowRunner
             Console.Error.WriteLine($"{program}: cannot open a window: {why}. --headless runs without one.");
             return 1;
         }
-        OpenWindow(options);
+        WindowSession.Open(options);
         try
         {
             using var renderer = new SceneRenderer();
@@ -41,7 +41,7 @@ public static class WindowRunner
         }
         finally
         {
-            CloseWindow();
+            WindowSession.Close();
         }
     }
 
@@ -72,31 +72,6 @@ public static class WindowRunner
             Console.WriteLine($"{program}: screenshot written to {path}");
         }
         return 0;
-    }
-
-    private static void OpenWindow(WindowOptions options)
-    {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        // Without AlwaysRunWindow a minimised window blocks the loop, so the pause could not be seen. Hidden
-        // until sized, since the monitor's size is only known once the window library runs.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
-        InitWindow(WindowSize.Fallback.Width, WindowSize.Fallback.Height, options.Title);
-        var monitor = GetCurrentMonitor();
-        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
-        var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
-        SetWindowSize(size.Width, size.Height);
-        if (monitorWidth > size.Width && monitorHeight > size.Height)
-        {
-            SetWindowPosition((monitorWidth - size.Width) / 2, (monitorHeight - size.Height) / 2);
-        }
-        SetWindowMinSize(180, 320);
-        ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen)
-        {
-            ToggleBorderlessWindowed();
-        }
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.Uncapped ? 0 : FocusTracker.PlayingFramesPerSecond);
     }
 
     private static void Loop(string program, GameHost host, SceneRenderer renderer, WindowOptions options)
