@@ -1,7 +1,7 @@
 namespace Gusher.Platform;
 
 /// <summary>Fades a whole subtree of UI elements at once and can make it ignore touches.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
 
