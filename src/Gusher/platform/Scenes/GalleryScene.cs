@@ -43,7 +43,7 @@ internal static class GalleryScene
             c.FieldOfView = 50f;
         });
         go.AddComponent<CameraBrain>();
-        Shot("Overview", new Vector3(0, 12.5f, -12.5f), new Vector3(0, 0, 3.2f), 10, shown: true);
+        Shot("Overview", new Vector3(0, 11.5f, -10.5f), new Vector3(0, 0, 3.9f), 10, shown: true);
         Shot("Close-up", new Vector3(3.5f, 5f, -4.5f), new Vector3(0.5f, 0.8f, 3.5f), 20, shown: false);
         return camera;
     }
@@ -74,8 +74,8 @@ internal static class GalleryScene
     private static void BuildGround()
     {
         var ground = new ModelBuilder("Ground");
-        ground.RoundedBox("Lawn", new Vector3(0, -0.5f, 3.5f), new Vector3(11f, 1f, 17f), 0.35f, Grass);
-        ground.Box("Path", new Vector3(0, 0.01f, 3.5f), new Vector3(1.2f, 0.04f, 15f), Sand);
+        ground.RoundedBox("Lawn", new Vector3(0, -0.5f, 4f), new Vector3(11f, 1f, 16.5f), 0.35f, Grass);
+        ground.Box("Path", new Vector3(0, 0.01f, 4f), new Vector3(1.2f, 0.04f, 14.5f), Sand);
     }
 
     private static void BuildShapes()
