@@ -1,0 +1,35 @@
+namespace Gusher.UI;
+
+/// <summary>The easing functions of <see cref="EaseManager"/>; <see cref="None"/> means the tween's own curve.</summary>
+public enum EaseType
+{
+    None = 0,
+    Linear = 1,
+    EaseInQuad = 2,
+    EaseOutQuad = 3,
+    EaseInOutQuad = 4,
+    EaseInCubic = 5,
+    EaseOutCubic = 6,
+    EaseInOutCubic = 7,
+    EaseInQuartic = 8,
+    EaseOutQuartic = 9,
+    EaseInOutQuartic = 10,
+    EaseInQuintic = 11,
+    EaseOutQuintic = 12,
+    EaseInOutQuintic = 13,
+    EaseInSine = 14,
+    EaseOutSine = 15,
+    EaseInOutSine = 16,
+    EaseInExpo = 17,
+    EaseOutExpo = 18,
+    EaseInOutExpo = 19,
+    EaseInCircular = 20,
+    EaseOutCircular = 21,
+    EaseInOutCircular = 22,
+    EaseInBack = 23,
+    EaseOutBack = 24,
+    EaseInOutBack = 25,
+    EaseInBounce = 26,
+    EaseOutBounce = 27,
+    EaseInOutBounce = 28,
+}
