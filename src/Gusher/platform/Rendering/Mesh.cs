@@ -307,6 +307,9 @@ public sealed class Mesh
         IsDynamic |= source.IsDynamic;
     }
 
+    /// <summary>A copy of the vertices and triangles for a <see cref="MeshCollider"/> (same winding, same space).</summary>
+    public CollisionMesh ToCollisionMesh() => new(Vertices, Triangles);
+
     /// <summary>The window frees the GPU copy; drawing a destroyed mesh does nothing.</summary>
     public void Destroy() => IsDestroyed = true;
 
