@@ -36,6 +36,9 @@ public static class WindowRunner
                 Console.Error.WriteLine($"{program}: the window's OpenGL cannot run the game's shader (OpenGL 3.3 is needed)");
                 return 1;
             }
+            var ui = new UiOverlay();
+            renderer.CameraOverlays.Add(ui);
+            renderer.ScreenOverlays.Add(ui);
             using var sound = AudioDevice.Open();
             return Play(program, options, renderer, buildScene);
         }
