@@ -26,8 +26,11 @@ public static class GameProgram
             Console.Write(LaunchOptions.Usage(Name));
             return 0;
         }
+        var (soundOff, eventsLog) = (AudioDevice.SoundOff, ServiceEventLog.Enabled);
         try
         {
+            AudioDevice.SoundOff |= options.NoSound;
+            ServiceEventLog.Enabled |= options.EventsLog;
             if (PrepareStorage(options) is { } problem)
             {
                 Console.Error.WriteLine($"{Name}: {problem}");
@@ -52,6 +55,7 @@ public static class GameProgram
         finally
         {
             ReleaseStorage();
+            (AudioDevice.SoundOff, ServiceEventLog.Enabled) = (soundOff, eventsLog);
         }
     }
 

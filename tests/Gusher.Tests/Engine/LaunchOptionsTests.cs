@@ -5,9 +5,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void ReadsKnownOptions()
     {
-        var options = LaunchOptions.Parse(["--headless", "--frames", "120"]);
+        var options = LaunchOptions.Parse(["--headless", "--frames", "120", "--no-sound", "--events-log"]);
         Assert.True(options.Headless);
         Assert.Equal(120, options.Frames);
+        Assert.True(options.NoSound && options.EventsLog);
         Assert.False(LaunchOptions.Parse([]).Headless);
     }
 

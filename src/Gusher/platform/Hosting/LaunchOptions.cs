@@ -16,6 +16,8 @@ public sealed record LaunchOptions
         new("--window", "WxH", "open a window of W x H pixels (default: 9:16, 85% of the screen's height)", static (o, v) => o with { Window = ParseWindowSize("--window", v) }),
         new("--fullscreen", null, "start filling the screen (F11 toggles it)", static (o, _) => o with { Fullscreen = true }),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG and exit (with --frames N)", static (o, v) => o with { Screenshot = ParsePath("--screenshot", v) }),
+        new("--no-sound", null, "play without sound (or GUSHER_SOUND=off)", static (o, _) => o with { NoSound = true }),
+        new("--events-log", null, "record the analytics and attribution calls in the data folder (or GUSHER_EVENTS_LOG=1)", static (o, _) => o with { EventsLog = true }),
         new("--scene", "NAME", "open a test scene instead of the game (--scene list names them)", static (o, v) => o with { Scene = ParseName("--scene", v) }),
     ];
 
@@ -45,6 +47,12 @@ public sealed record LaunchOptions
 
     /// <summary>Where the last frame is written as PNG (a full path), or null.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Sound off for this run, whatever the environment says.</summary>
+    public bool NoSound { get; init; }
+
+    /// <summary>Record the service calls for this run, whatever the environment says.</summary>
+    public bool EventsLog { get; init; }
 
     /// <summary>The test scene to open instead of the game, or null.</summary>
     public string? Scene { get; init; }
