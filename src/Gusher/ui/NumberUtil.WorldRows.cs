@@ -7,14 +7,14 @@ public static partial class NumberUtil
     private const float WorldDepthStep = 0.01f;
 
     /// <summary>Centred on 0, every digit <paramref name="picWidthWorld"/> wide.</summary>
-    public static void NumToPic_TransformCenter(int number, int maxDigit, float picWidthWorld, int[] digitCache, IReadOnlyList<ISpriteTarget> renderers, IReadOnlyList<Transform> transforms, IReadOnlyList<Sprite> sprites, bool zeroLeading) =>
+    public static void NumToPic_TransformCenter(int number, int maxDigit, float picWidthWorld, int[] digitCache, IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Transform> transforms, IReadOnlyList<Sprite> sprites, bool zeroLeading) =>
         WorldRow(number, maxDigit, digitCache, renderers, transforms, sprites, zeroLeading, DigitRowWidths.Fixed(picWidthWorld));
 
     /// <summary>Centred on 0, each digit as wide as <paramref name="picWidths"/> says for its value; returns the top index.</summary>
-    public static int NumToPic_TransformCenter(int number, int maxDigit, IReadOnlyList<float> picWidths, int[] digitCache, IReadOnlyList<ISpriteTarget> renderers, IReadOnlyList<Transform> transforms, IReadOnlyList<Sprite> sprites, bool zeroLeading) =>
+    public static int NumToPic_TransformCenter(int number, int maxDigit, IReadOnlyList<float> picWidths, int[] digitCache, IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Transform> transforms, IReadOnlyList<Sprite> sprites, bool zeroLeading) =>
         WorldRow(number, maxDigit, digitCache, renderers, transforms, sprites, zeroLeading, DigitRowWidths.PerDigit(picWidths));
 
-    private static int WorldRow(int number, int maxDigit, int[] digitCache, IReadOnlyList<ISpriteTarget> renderers, IReadOnlyList<Transform> transforms, IReadOnlyList<Sprite> sprites, bool zeroLeading, DigitRowWidths widths)
+    private static int WorldRow(int number, int maxDigit, int[] digitCache, IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Transform> transforms, IReadOnlyList<Sprite> sprites, bool zeroLeading, DigitRowWidths widths)
     {
         SplitDigit(number, maxDigit, digitCache, out var top, zeroLeading);
         var highest = LastShown(top, maxDigit, digitCache);

@@ -85,8 +85,8 @@ public sealed class NumberRowTests
     {
         using var host = new GameHost();
         var sprites = new DigitSprites();
-        var targets = Enumerable.Range(0, Positions).Select(_ => new SpriteTargetStub()).ToArray();
-        var transforms = Enumerable.Range(0, Positions).Select(i => new GameObject($"digit{i}").Transform).ToArray();
+        var targets = Enumerable.Range(0, Positions).Select(i => new GameObject($"digit{i}").AddComponent<SpriteRenderer>()).ToArray();
+        var transforms = targets.Select(t => t.Transform).ToArray();
 
         var top = NumberUtil.NumToPic_TransformCenter(102, Positions, WidthByDigit, new int[Positions], targets, transforms, sprites.Numbers, false);
 
