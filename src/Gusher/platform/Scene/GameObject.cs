@@ -70,7 +70,7 @@ public sealed class GameObject : IHasTransform
     /// <summary>Destruction was asked for this frame and is carried out at its end.</summary>
     public bool IsDestroyPending { get; private set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Component> Components => new(_components);
 
     internal bool DestroyedFlag { get; private set; }
 

@@ -39,7 +39,7 @@ public sealed class Transform : IHasTransform
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyListView<Transform> Children => new(_children);
 
     public Vector3 LocalPosition
     {

@@ -47,8 +47,10 @@ public sealed class HorizontalLayoutGroup : Component
     {
         var total = 0f;
         var shown = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<RectTransform>() is { } rt)
             {
                 total += rt.Size.X;
