@@ -3,7 +3,7 @@ namespace Gusher.Mining;
 public static partial class MiningParts
 {
     /// <summary>
-    /// Fills <paramref name="root"/> with the drill car: a kinematic body with two trigger boxes, a yellow car
+    /// Fills <paramref name="root"/> with the drill car: a kinematic body with two trigger boxes on the root, a yellow car
     /// model of separate parts under "Model" (it falls apart), a rotor spun by the drill controller, and the
     /// dig-dust and rock-hit effects at the nose. The car faces +z.
     /// </summary>
@@ -15,10 +15,11 @@ public static partial class MiningParts
             body.IsKinematic = true;
             body.UseGravity = false;
         });
+        // On the root itself: volumes on child objects would be re-placed on the body every time the car turns.
         BoxCollider[] colliders =
         [
-            BoxVolume(root, "NoseTrigger", new Vector3(0f, 0.1f, 1.6f), new Vector3(1.6f, 1.4f, 1.2f), isTrigger: true),
-            BoxVolume(root, "BodyTrigger", new Vector3(0f, 0.2f, -0.4f), new Vector3(2.2f, 1.6f, 2.6f), isTrigger: true),
+            Trigger(root, new Vector3(0f, 0.1f, 1.6f), new Vector3(1.6f, 1.4f, 1.2f)),
+            Trigger(root, new Vector3(0f, 0.2f, -0.4f), new Vector3(2.2f, 1.6f, 2.6f)),
         ];
         var model = Child(root, "Model", Vector3.Zero);
         var rotor = BuildDrillCarModel(model);
@@ -44,6 +45,14 @@ public static partial class MiningParts
             drill._colliders = colliders;
         });
     }
+
+    private static BoxCollider Trigger(GameObject root, Vector3 center, Vector3 size) =>
+        root.AddComponent<BoxCollider>(box =>
+        {
+            box.Center = center;
+            box.Size = size;
+            box.IsTrigger = true;
+        });
 
     /// <summary>Builds the car's parts and returns the rotor the drill controller spins.</summary>
     private static Transform BuildDrillCarModel(GameObject model)
