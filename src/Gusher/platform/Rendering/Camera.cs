@@ -35,6 +35,12 @@ public sealed class Camera : Component
     /// <summary>The top colour of the sky gradient (its bottom is <see cref="BackgroundColor"/>).</summary>
     public Color SkyColor { get; set; } = new(0.42f, 0.7f, 0.96f);
 
+    /// <summary>Whether the render pipeline's post-processing (and the passes queued at its points) runs for this camera.</summary>
+    public bool RenderPostProcessing { get; set; } = true;
+
+    /// <summary>The layers whose post-processing volumes apply to this camera; all of them unless cleared.</summary>
+    public int VolumeLayerMask { get; set; } = -1;
+
     /// <summary>World to camera space (x right, y up, z forward), for row vectors; the camera's scale is ignored.</summary>
     public Matrix4x4 WorldToCameraMatrix =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
@@ -77,12 +83,12 @@ public sealed class Camera : Component
     {
         get
         {
-            var cameras = Scene.Active?.Cameras;
-            if (cameras is null)
+            var scene = Scene.Active;
+            if (scene is null)
             {
                 return null;
             }
-            foreach (var camera in cameras)
+            foreach (var camera in scene.Cameras)
             {
                 if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag))
                 {

@@ -45,7 +45,7 @@ public sealed class Scene
 
     internal CallbackErrorPolicy ErrorPolicy { get; }
 
-    internal IReadOnlyList<Camera> Cameras => _cameras;
+    internal ReadOnlyListView<Camera> Cameras => new(_cameras);
 
     /// <summary>
     /// The first component of type <typeparamref name="T"/> on an active object, in the order components were
