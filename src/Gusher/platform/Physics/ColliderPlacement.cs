@@ -20,9 +20,30 @@ internal readonly record struct ColliderPlacement(Vector3 Position, Quaternion R
         {
             return new ColliderPlacement(Vector3.Zero, Quaternion.Identity, scale);
         }
+        if (collider.IsChildOf(owner))
+        {
+            return ThroughLocals(collider, owner, scale);
+        }
         var inverse = Quaternion.Inverse(owner.Rotation);
         var position = Vector3.Transform(collider.Position - owner.Position, inverse);
         return new ColliderPlacement(position, Quaternion.Normalize(inverse * collider.Rotation), scale);
+    }
+
+    /// <summary>
+    /// Composes the local placements between the collider and its owner. Unlike a difference of world values it
+    /// does not change by rounding while the owner turns, so a turning body keeps its shapes.
+    /// </summary>
+    private static ColliderPlacement ThroughLocals(Transform collider, Transform owner, Vector3 scale)
+    {
+        var position = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        for (var t = collider; !ReferenceEquals(t, owner); t = t.Parent!)
+        {
+            position = t.LocalPosition + Vector3.Transform(position * t.LocalScale, t.LocalRotation);
+            rotation = t.LocalRotation * rotation;
+        }
+        // The body is not scaled: offsets carry the owner's own scale.
+        return new ColliderPlacement(position * owner.LossyScale, Quaternion.Normalize(rotation), scale);
     }
 
     /// <summary>The same placement in a body frame whose origin is moved to <paramref name="origin"/>.</summary>
