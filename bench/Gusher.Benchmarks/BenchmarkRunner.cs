@@ -5,6 +5,7 @@ internal static class BenchmarkRunner
 {
     private static readonly Dictionary<string, Func<BenchmarkResult>> Benchmarks = new(StringComparer.Ordinal)
     {
+        ["art"] = ArtKitBenchmark.Run,
         ["host"] = HostFrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["save"] = SaveBenchmark.Run,

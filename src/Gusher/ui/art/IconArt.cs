@@ -1,0 +1,24 @@
+namespace Gusher.UI;
+
+/// <summary>Small pictograms: the drawing-energy bolt and the upgrade arrow.</summary>
+internal static class IconArt
+{
+    public static void DrawEnergy(Painter painter, Rect cell)
+    {
+        Vector2 P(float u, float v) => ArtLayers.At(Safe(cell), u, v);
+        var bolt = new PolygonShape(P(0.62f, 0.06f), P(0.16f, 0.56f), P(0.46f, 0.56f), P(0.34f, 0.94f), P(0.84f, 0.4f), P(0.54f, 0.4f), P(0.7f, 0.06f)).Grow(cell.Width * 0.02f);
+        ArtLayers.Inked(painter, bolt, LinearGradient.Vertical(cell, Palette.YellowLight, Palette.Orange), cell.Width * 0.06f, cell.Width * 0.04f);
+        painter.Fill(bolt.Intersect(ArtLayers.Above(P(0f, 0.5f), P(1f, 0.3f), cell)), Palette.White.WithAlpha(0.35f));
+    }
+
+    /// <summary>The part of a cell the outline and shadow leave for the picture itself.</summary>
+    private static Rect Safe(Rect cell) => ArtLayers.Inset(cell, cell.Width * 0.1f, cell.Height * 0.08f, cell.Width * 0.1f, cell.Height * 0.12f);
+
+    public static void DrawArrow(Painter painter, Rect cell)
+    {
+        Vector2 P(float u, float v) => ArtLayers.At(Safe(cell), u, v);
+        var arrow = new PolygonShape(P(0.5f, 0.08f), P(0.9f, 0.5f), P(0.67f, 0.5f), P(0.67f, 0.86f), P(0.33f, 0.86f), P(0.33f, 0.5f), P(0.1f, 0.5f)).Grow(cell.Width * 0.035f);
+        ArtLayers.Inked(painter, arrow, LinearGradient.Vertical(cell, Palette.GrassLight, Palette.GrassDark), cell.Width * 0.06f, cell.Width * 0.04f);
+        painter.Fill(arrow.Intersect(ArtLayers.Above(P(0f, 0.45f), P(1f, 0.45f), cell)), Palette.White.WithAlpha(0.3f));
+    }
+}
