@@ -1,0 +1,105 @@
+namespace Gusher.Town;
+
+/// <summary>
+/// The on-screen joystick: it jumps under the finger that touches down, the knob follows the finger within
+/// <see cref="_radius"/> of the ring, and the deflection is the move direction (each axis in [−1, 1],
+/// proportional, not normalised). Lifting the finger zeroes it and puts the joystick back.
+/// </summary>
+public sealed class JoyStick : Component
+{
+    public Image? _joystickBaseImg;
+
+    /// <summary>The knob, a child of the stick parent.</summary>
+    public Image? _joystickStickImg;
+
+    /// <summary>Largest distance of the knob from the ring, in canvas units.</summary>
+    public float _radius = 100f;
+
+    /// <summary>Parent of ring and knob; moved to the first touch.</summary>
+    public RectTransform? _stickParentRect;
+
+    public Vector2 _firstTouchPos;
+
+    private Vector2 _moveDirection;
+    private Vector2 _orgPos;
+
+    public Vector2 MoveDirection => _moveDirection;
+
+    public void Init()
+    {
+        _moveDirection = Vector2.Zero;
+        SetKnob(Vector2.Zero);
+    }
+
+    public void Disp(bool toDisp)
+    {
+        Util.SetActive(_joystickBaseImg, toDisp);
+        Util.SetActive(_joystickStickImg, toDisp);
+    }
+
+    /// <summary>Puts the knob under the finger, pinned to the ring's circle, and reads the direction from it.</summary>
+    public void StickMove(Vector2 touchPos)
+    {
+        if (_stickParentRect is null || _joystickStickImg is null)
+        {
+            return;
+        }
+        var knob = _joystickStickImg.RectTransform;
+        knob.AnchoredPosition = _stickParentRect.ScreenPointToLocalPoint(touchPos, null, out var local) ? local : Vector2.Zero;
+        var ring = RingPosition();
+        var d = knob.AnchoredPosition - ring;
+        if (d.Length() > _radius)
+        {
+            knob.AnchoredPosition = Vector2.Normalize(d) * _radius;
+            d = knob.AnchoredPosition - ring;
+        }
+        _moveDirection = _radius > 0f
+            ? new Vector2(Math.Clamp(d.X / _radius, -1f, 1f), Math.Clamp(d.Y / _radius, -1f, 1f))
+            : Vector2.Zero;
+    }
+
+    protected override void Start() => _orgPos = _stickParentRect?.AnchoredPosition ?? Vector2.Zero;
+
+    protected override void Update()
+    {
+        if (TouchMng.IsDownFirst())
+        {
+            var point = TouchMng.GetTouchScreenPoint(0);
+            _firstTouchPos = point;
+            SetStickCenterPos(point);
+            StickMove(point);
+        }
+        else if (TouchMng.IsTouch())
+        {
+            StickMove(TouchMng.GetTouchScreenPoint(0));
+        }
+        else if (TouchMng.IsUp())
+        {
+            _moveDirection = Vector2.Zero;
+            SetKnob(Vector2.Zero);
+            if (_stickParentRect is not null)
+            {
+                _stickParentRect.AnchoredPosition = _orgPos;
+            }
+        }
+    }
+
+    /// <summary>Moves the whole joystick so that its centre lies under the screen point.</summary>
+    private void SetStickCenterPos(Vector2 touchPos)
+    {
+        if (_stickParentRect?.ParentRect is { } area && area.ScreenPointToLocalPoint(touchPos, null, out var local))
+        {
+            _stickParentRect.AnchoredPosition = local;
+        }
+    }
+
+    private Vector2 RingPosition() => _joystickBaseImg?.RectTransform.AnchoredPosition ?? Vector2.Zero;
+
+    private void SetKnob(Vector2 position)
+    {
+        if (_joystickStickImg is not null)
+        {
+            _joystickStickImg.RectTransform.AnchoredPosition = position;
+        }
+    }
+}
