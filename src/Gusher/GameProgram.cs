@@ -10,6 +10,7 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
+        GameSetup.Configure();
         LaunchOptions options;
         try
         {

@@ -90,6 +90,8 @@ public sealed class Material : IColored
 
     internal bool IsLit => _shader.IsLit;
 
+    internal bool WritesCoverage => _shader.WritesCoverage;
+
     internal BlendFactor SrcBlend { get; private set; }
 
     internal BlendFactor DstBlend { get; private set; }
@@ -104,7 +106,22 @@ public sealed class Material : IColored
 
     /// <summary>The GPU state this material needs apart from colour and texture; equal keys draw in one batch.</summary>
     internal int StateKey =>
-        (IsLit ? 1 : 0) | (int)SrcBlend << 1 | (int)DstBlend << 5 | (ZWrite ? 1 : 0) << 9 | (int)Cull << 10 | (Premultiply ? 1 : 0) << 12;
+        (IsLit ? 1 : 0) | (int)SrcBlend << 1 | (int)DstBlend << 5 | (ZWrite ? 1 : 0) << 9 | (int)Cull << 10 | (Premultiply ? 1 : 0) << 12
+        | (WritesCoverage ? 1 : 0) << 13;
+
+    /// <summary>The float properties set on this material, by index (for the window's shaders of our own).</summary>
+    internal int FloatCount => _floatNames.Count;
+
+    internal string FloatNameAt(int index) => _floatNames[index];
+
+    internal float FloatValueAt(int index) => _floatValues[index];
+
+    /// <summary>The colour properties set on this material apart from the main colour, by index.</summary>
+    internal int ColorCount => _colorNames.Count;
+
+    internal string ColorNameAt(int index) => _colorNames[index];
+
+    internal Color ColorValueAt(int index) => _colorValues[index];
 
     public void ChangeShader(string shader)
     {

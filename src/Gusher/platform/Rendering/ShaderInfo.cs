@@ -10,11 +10,13 @@ internal sealed class ShaderInfo
     private static readonly ShaderInfo UnlitInfo = Opaque(Shaders.Unlit, isLit: false);
     private static readonly ShaderInfo ParticlesInfo = Blended(Shaders.Particles, BlendFactor.SrcAlpha, BlendFactor.OneMinusSrcAlpha);
     private static readonly ShaderInfo AdditiveInfo = Blended(Shaders.ParticlesAdditive, BlendFactor.SrcAlpha, BlendFactor.One);
+    private static readonly ShaderInfo CoverageInfo = Blended(Shaders.Coverage, BlendFactor.One, BlendFactor.One, writesCoverage: true);
 
-    private ShaderInfo(string name, bool isLit, int queue, string renderType, (string Name, float Value)[] floats)
+    private ShaderInfo(string name, bool isLit, int queue, string renderType, (string Name, float Value)[] floats, bool writesCoverage = false)
     {
         Name = name;
         IsLit = isLit;
+        WritesCoverage = writesCoverage;
         DefaultQueue = queue;
         RenderType = renderType;
         Floats = floats;
@@ -23,6 +25,9 @@ internal sealed class ShaderInfo
     public string Name { get; }
 
     public bool IsLit { get; }
+
+    /// <summary>Draws into the colour target's alpha channel only (<see cref="Shaders.Coverage"/>).</summary>
+    public bool WritesCoverage { get; }
 
     public int DefaultQueue { get; }
 
@@ -36,6 +41,7 @@ internal sealed class ShaderInfo
         Shaders.Unlit => UnlitInfo,
         Shaders.Particles => ParticlesInfo,
         Shaders.ParticlesAdditive => AdditiveInfo,
+        Shaders.Coverage => CoverageInfo,
         _ => LitInfo,
     };
 
@@ -60,12 +66,12 @@ internal sealed class ShaderInfo
         (Material.QueueOffsetProperty, 0f),
     ]);
 
-    private static ShaderInfo Blended(string name, BlendFactor src, BlendFactor dst) => new(name, false, TransparentQueue, "Transparent",
+    private static ShaderInfo Blended(string name, BlendFactor src, BlendFactor dst, bool writesCoverage = false) => new(name, false, TransparentQueue, "Transparent",
     [
         (Material.SrcBlendProperty, (float)src),
         (Material.DstBlendProperty, (float)dst),
         (Material.ZWriteProperty, 0f),
         (Material.CullProperty, (float)CullMode.Off),
         (Material.QueueOffsetProperty, 0f),
-    ]);
+    ], writesCoverage);
 }

@@ -4,12 +4,15 @@ using static Raylib_cs.Raylib;
 namespace Gusher.Platform;
 
 /// <summary>
-/// Draws the scene into the window once a frame: every enabled camera in depth order paints its background,
-/// then what its <see cref="DrawList"/> holds, opaque first, then transparent far to near. Neighbouring items of
-/// one mesh, GPU state and texture go to the GPU as one instanced call. The camera's own matrices are used (the
-/// engine's left-handed world and its projection), so what is drawn is where the screen conversions say.
+/// Draws the scene into the window once a frame: every enabled camera in depth order goes through the render
+/// pipeline, which has it paint its background, then what its <see cref="DrawList"/> holds, opaque first, then
+/// transparent far to near, with the pipeline's passes run in between. Neighbouring items of one mesh, GPU state
+/// and texture go to the GPU as one instanced call. The camera's own matrices are used (the engine's left-handed
+/// world and its projection), so what is drawn is where the screen conversions say. While the pipeline has
+/// features the cameras draw into a colour buffer of their own, whose alpha channel holds the coverage images,
+/// and that buffer is then copied to the window.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
+internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDisposable
 {
     private const int GlFuncAdd = 0x8006;
 
@@ -17,8 +20,17 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly GpuCache _cache = new();
     private readonly DrawList _list = new();
     private readonly List<Camera> _cameras = [];
+    private readonly TargetBinding _binding = new();
+    private readonly CameraColorBuffer _colorBuffer = new();
+    private readonly GpuCommandBackend _backend;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private int _appliedState = -1;
+    private RenderWorld? _world;
+
+    /// <summary>Whether the cameras draw into the colour buffer this frame (and coverage images are drawn).</summary>
+    private bool _coverage;
+
+    public SceneRenderer() => _backend = new GpuCommandBackend(_binding, _colorBuffer);
 
     /// <summary>Drawn over the 3D view after every camera, in the order added.</summary>
     public List<IScreenOverlay> ScreenOverlays { get; } = [];
@@ -42,6 +54,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public bool IsValid => _shader.IsValid;
 
+    /// <summary>The pipeline the cameras render through; the game's unless a benchmark brings its own.</summary>
+    public RenderPipeline? Pipeline { get; set; }
+
+    /// <summary>Temporary render targets kept by the GPU for the pipeline's passes.</summary>
+    public int PooledTargets => _backend.PooledTargets;
+
     public void Render(Scene scene)
     {
         BeginDrawing();
@@ -53,10 +71,13 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         }
         EndDrawing();
         _cache.EndFrame();
+        _backend.EndFrame();
     }
 
     public void Dispose()
     {
+        _backend.Dispose();
+        _colorBuffer.Dispose();
         _cache.Dispose();
         _shader.Dispose();
     }
@@ -66,33 +87,27 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         DrawCalls = 0;
         DrawnItems = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
+        var pipeline = Pipeline ?? RenderPipeline.Current;
+        pipeline.BeginFrame();
+        _coverage = pipeline.HasFeatures && _colorBuffer.Ensure(width, height);
         Camera.GetAllCameras(_cameras);
+        if (_coverage)
+        {
+            _binding.Bind(_colorBuffer.Target);
+        }
         if (_cameras.Count == 0)
         {
             ClearBackground(Raylib_cs.Color.Black);
         }
-        var world = RenderWorld.Of(scene);
+        _world = RenderWorld.Of(scene);
         foreach (var camera in _cameras)
         {
-            PaintBackground(camera, width, height);
-            _list.Build(world, new RenderView(camera));
-            Begin3D(camera);
-            SetLight(world);
-            DrawItems(_list.Opaque);
-            DrawItems(_list.Transparent);
-            if (CameraOverlays.Count > 0)
-            {
-                // Overlays start from plain alpha blending with depth writes and both faces drawn.
-                Rlgl.SetBlendMode(BlendMode.Alpha);
-                Rlgl.EnableDepthMask();
-                Rlgl.DisableBackfaceCulling();
-                _appliedState = -1;
-            }
-            foreach (var overlay in CameraOverlays)
-            {
-                overlay.DrawInCamera(camera, _cache);
-            }
-            End3D();
+            pipeline.RenderCamera(camera, width, height, this, _backend);
+        }
+        _world = null;
+        if (_coverage)
+        {
+            Present(width, height);
         }
         foreach (var overlay in ScreenOverlays)
         {
@@ -100,17 +115,75 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private static void PaintBackground(Camera camera, int width, int height)
+    public void BeginCamera(in CameraData camera)
     {
+        if (_coverage)
+        {
+            _binding.Bind(_colorBuffer.Target);
+        }
+        PaintBackground(camera.Camera, camera.ScaledPixelWidth, camera.ScaledPixelHeight);
+        _list.Build(_world!, new RenderView(camera.Camera));
+    }
+
+    public void DrawOpaques(in CameraData camera)
+    {
+        Begin3D(camera.Camera);
+        SetLight(_world!);
+        DrawItems(_list.Opaque);
+        End3D();
+    }
+
+    public void DrawTransparents(in CameraData camera)
+    {
+        Begin3D(camera.Camera);
+        DrawItems(_list.Transparent);
+        if (CameraOverlays.Count > 0)
+        {
+            // Overlays start from plain alpha blending with depth writes and both faces drawn.
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            SetColorWrites(coverageImage: false);
+            _appliedState = -1;
+        }
+        foreach (var overlay in CameraOverlays)
+        {
+            overlay.DrawInCamera(camera.Camera, _cache);
+        }
+        End3D();
+    }
+
+    public void EndCamera(in CameraData camera)
+    {
+    }
+
+    /// <summary>The cameras' colour buffer onto the window, colour only (the window stays opaque).</summary>
+    private void Present(int width, int height)
+    {
+        _binding.BindWindow();
+        ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableColorBlend();
+        Rlgl.ColorMask(true, true, true, false);
+        FullScreenQuad.Draw(_colorBuffer.Target.Texture, width, height);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableColorBlend();
+    }
+
+    private void PaintBackground(Camera camera, int width, int height)
+    {
+        // With coverage images the alpha channel starts empty: only they write to it.
+        var clearAlpha = _coverage ? 0f : camera.BackgroundColor.A;
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
-                ClearBackground(ToRaylib(camera.BackgroundColor));
+                ClearBackground(ToRaylib(camera.BackgroundColor.WithAlpha(clearAlpha)));
                 break;
             case CameraClearFlags.SkyGradient:
-                ClearBackground(ToRaylib(camera.BackgroundColor));
+                ClearBackground(ToRaylib(camera.BackgroundColor.WithAlpha(clearAlpha)));
+                Rlgl.ColorMask(true, true, true, !_coverage);
                 DrawRectangleGradientV(0, 0, width, height, ToRaylib(camera.SkyColor), ToRaylib(camera.BackgroundColor));
                 Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(true, true, true, true);
                 break;
             case CameraClearFlags.Depth:
                 // glClear honours the colour mask: with it off only the depth is cleared.
@@ -134,12 +207,14 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
+        SetColorWrites(coverageImage: false);
         _appliedState = -1;
     }
 
     private static void End3D()
     {
         EndMode3D();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
@@ -179,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private void DrawBatch(ReadOnlySpan<DrawItem> batch)
     {
         var first = batch[0];
-        if (_cache.Mesh(first.Mesh) is not { } gpu)
+        if ((first.Material.WritesCoverage && !_coverage) || _cache.Mesh(first.Mesh) is not { } gpu)
         {
             return;
         }
@@ -220,6 +295,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         _appliedState = key;
         Rlgl.SetBlendFactors(GlFactor(material.SrcBlend), GlFactor(material.DstBlend), GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.Custom);
+        SetColorWrites(material.WritesCoverage);
         if (material.ZWrite)
         {
             Rlgl.EnableDepthMask();
@@ -242,6 +318,19 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                 Rlgl.EnableBackfaceCulling();
                 Rlgl.SetCullFace(1);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Coverage images write only the alpha channel; everything else only the colour, while the alpha channel
+    /// carries coverage (without it nothing reads alpha, so all channels are written as before).
+    /// </summary>
+    private void SetColorWrites(bool coverageImage)
+    {
+        if (_coverage)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(!coverageImage, !coverageImage, !coverageImage, coverageImage);
         }
     }
 

@@ -1,0 +1,65 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// The full-screen pass that turns the camera image, with the oil blobs' soft images in it, into one merged
+/// liquid: a copy of the camera image into a temporary target, then back through "Materials/Metaball".
+/// </summary>
+public sealed class MetaballPass : RenderPass
+{
+    public const string MaterialPath = "Materials/Metaball";
+
+    /// <summary>The name of the command list, shown in the pipeline's profile.</summary>
+    public static readonly string k_RenderTag = "Render Metaball";
+
+    public static readonly int MainTexId = ShaderProperty.ToId("_MainTex");
+
+    /// <summary>The temporary target the camera image is copied into.</summary>
+    public static readonly int TempTargetId = ShaderProperty.ToId("_TempTargetZoomBlur");
+
+    /// <summary>The component found on the volume stack in the last <see cref="Execute"/>.</summary>
+    public Metaball? metaball;
+
+    /// <summary>Loaded when the pass is made; null when loading failed.</summary>
+    public Material? metaballMaterial;
+
+    /// <summary>The colour target of the camera being rendered.</summary>
+    public RenderTargetId currentTarget;
+
+    public MetaballPass(RenderPassEvent evt) : base(evt) => metaballMaterial = MaterialResources.Load(MaterialPath);
+
+    public void Setup(in RenderTargetId target) => currentTarget = target;
+
+    public override void Execute(RenderContext context, in RenderingData renderingData)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (metaballMaterial is null)
+        {
+            PlatformLog.Error("Material not created.");
+            return;
+        }
+        if (!renderingData.CameraData.PostProcessEnabled)
+        {
+            return;
+        }
+        metaball = VolumeManager.Stack.GetComponent<Metaball>();
+        if (metaball is null || !metaball.isActive)
+        {
+            return;
+        }
+        var cmd = CommandListPool.Get(k_RenderTag);
+        Render(cmd, renderingData, metaballMaterial);
+        context.ExecuteCommandList(cmd);
+        CommandListPool.Release(cmd);
+    }
+
+    private void Render(CommandList cmd, in RenderingData renderingData, Material material)
+    {
+        var camera = renderingData.CameraData;
+        int width = camera.ScaledPixelWidth, height = camera.ScaledPixelHeight;
+        var temp = RenderTargetId.Temporary(TempTargetId);
+        cmd.SetGlobalTexture(MainTexId, currentTarget);
+        cmd.GetTemporaryTarget(TempTargetId, width, height, 0, FilterMode.Point, RenderTextureFormat.Default);
+        cmd.Blit(currentTarget, temp);
+        cmd.Blit(temp, currentTarget, material, 0);
+    }
+}

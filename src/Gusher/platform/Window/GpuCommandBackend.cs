@@ -1,0 +1,143 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gusher.Platform;
+
+/// <summary>
+/// Runs the render pipeline's commands on the window's GPU: temporary targets from a pool, global textures by
+/// property, and full-screen copies, plain or through a shader pass of our own. The camera target is the
+/// cameras' colour buffer, bound again after every copy so the camera's stages carry on drawing into it.
+/// </summary>
+internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer cameraTarget) : ICommandBackend, IDisposable
+{
+    private readonly GpuTargetPool _pool = new();
+    private readonly GpuShaderPrograms _programs = new();
+    private readonly List<(int NameId, GpuRenderTarget? Target)> _live = [];
+    private readonly List<(int NameId, RenderTargetId Target)> _globals = [];
+
+    /// <summary>Temporary targets the pool holds (in use or kept for reuse).</summary>
+    public int PooledTargets => _pool.Count;
+
+    public void GetTemporaryTarget(int nameId, in TemporaryTargetDesc desc)
+    {
+        var target = _pool.Rent(desc);
+        binding.Restore();
+        _live.Add((nameId, target));
+    }
+
+    public void ReleaseTemporaryTarget(int nameId)
+    {
+        var i = LiveIndex(nameId);
+        if (i < 0)
+        {
+            return;
+        }
+        if (_live[i].Target is { } target)
+        {
+            _pool.Return(target);
+        }
+        _live.RemoveAt(i);
+    }
+
+    public void SetGlobalTexture(int nameId, RenderTargetId target)
+    {
+        for (var i = 0; i < _globals.Count; i++)
+        {
+            if (_globals[i].NameId == nameId)
+            {
+                _globals[i] = (nameId, target);
+                return;
+            }
+        }
+        _globals.Add((nameId, target));
+    }
+
+    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass)
+    {
+        if (Resolve(source) is not { } from || Resolve(destination) is not { } to)
+        {
+            return;
+        }
+        binding.Bind(to);
+        var program = material is null ? null : _programs.Get(material, pass);
+        BeginCopy();
+        if (program is not null)
+        {
+            BeginShaderMode(program.Shader);
+            program.Apply(material!, from.Texture);
+            BindGlobals(program, to);
+        }
+        FullScreenQuad.Draw(from.Texture, to.Texture.Width, to.Texture.Height);
+        if (program is not null)
+        {
+            EndShaderMode();
+        }
+        EndCopy();
+        binding.Bind(cameraTarget.Target);
+    }
+
+    /// <summary>Called once a frame, after the last camera.</summary>
+    public void EndFrame() => _pool.EndFrame();
+
+    public void Dispose()
+    {
+        _live.Clear();
+        _pool.Dispose();
+        _programs.Dispose();
+    }
+
+    private void BindGlobals(GpuShaderProgram program, in RenderTexture2D destination)
+    {
+        foreach (var (nameId, target) in _globals)
+        {
+            var name = ShaderProperty.NameOf(nameId);
+            // The copy's source is its "_MainTex"; a target never samples itself.
+            if (name == GpuShaderProgram.MainTexProperty || Resolve(target) is not { } bound || bound.Id == destination.Id)
+            {
+                continue;
+            }
+            program.BindTexture(name, bound.Texture);
+        }
+    }
+
+    private RenderTexture2D? Resolve(RenderTargetId target)
+    {
+        switch (target.Kind)
+        {
+            case RenderTargetKind.CameraTarget:
+                return cameraTarget.Target.Id != 0 ? cameraTarget.Target : null;
+            case RenderTargetKind.Temporary:
+                var i = LiveIndex(target.NameId);
+                return i >= 0 && _live[i].Target is { } live ? live.Target : null;
+            default:
+                return null;
+        }
+    }
+
+    private int LiveIndex(int nameId)
+    {
+        for (var i = _live.Count - 1; i >= 0; i--)
+        {
+            if (_live[i].NameId == nameId)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static void BeginCopy()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static void EndCopy()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+    }
+}
