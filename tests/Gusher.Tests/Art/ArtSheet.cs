@@ -96,8 +96,7 @@ internal static class ArtSheet
         canvas.Sprite(kit[ArtName.FailPlate], new Vector2(540, 710), 260);
         canvas.Sprite(kit[ArtName.ButtonRetry], new Vector2(540, 1080), 168);
         canvas.Sprite(kit[ArtName.EnergyIcon], new Vector2(130, 160), 100);
-        canvas.Sliced(kit[ArtName.GaugeBar], new Rect(180, 124, 760, 72));
-        canvas.Sliced(kit[ArtName.GaugeFill], new Rect(189, 137, 330, 44));
+        Gauge(canvas, kit, new Rect(180, 124, 760, 72), 0.45f);
         foreach (var (name, x) in new[] { (ArtName.LabelLv, 160f), (ArtName.LabelMax, 330f), (ArtName.LabelNext, 530f), (ArtName.LabelStart, 780f) })
         {
             canvas.Sprite(kit[name], new Vector2(x, 1500), kit[name].Size.Y);
@@ -163,8 +162,15 @@ internal static class ArtSheet
         canvas.Stretched(tail, new Rect(center.X - tail.Size.X / 2, body.YMax - ArtKit.BalloonTailOverlap, tail.Size.X, tail.Size.Y));
         canvas.Sprite(kit[ArtName.OilDropIcon], new Vector2(body.X + 70, body.Y + 70), 76);
         canvas.Text(kit, "45", new Vector2(body.X + 200, body.Y + 70), 64);
-        canvas.Sliced(kit[ArtName.GaugeBar], new Rect(body.X + 30, body.Y + 130, 300, 64));
-        canvas.Sliced(kit[ArtName.GaugeFill], new Rect(body.X + 38, body.Y + 139, 170, 40));
+        Gauge(canvas, kit, new Rect(body.X + 30, body.Y + 126, 300, 72), 0.6f);
+    }
+
+    private static void Gauge(SheetCanvas canvas, ArtKit kit, Rect bar, float ratio)
+    {
+        var inset = ArtKit.GaugeFillInset;
+        canvas.Sliced(kit[ArtName.GaugeBar], bar);
+        var well = new Rect(bar.X + inset.X, bar.Y + inset.W, bar.Width - inset.X - inset.Z, bar.Height - inset.Y - inset.W);
+        canvas.Sliced(kit[ArtName.GaugeFill], well with { Width = MathF.Max(well.Height, well.Width * ratio) });
     }
 
     private static void MaxBalloon(SheetCanvas canvas, ArtKit kit, Vector2 center)

@@ -12,6 +12,12 @@ public sealed class ArtKit
 
     private static readonly Lazy<ArtKit> SharedKit = new(Build);
 
+    /// <summary>
+    /// Where <see cref="ArtName.GaugeFill"/> (and its mask) goes inside <see cref="ArtName.GaugeBar"/>: left, bottom,
+    /// right and top, in sprite pixels, so the fill lies in the bar's sunken well.
+    /// </summary>
+    public static Vector4 GaugeFillInset => GaugeArt.FillInset;
+
     private readonly Sprite[] _named;
     private readonly Dictionary<char, Sprite> _glyphs;
 

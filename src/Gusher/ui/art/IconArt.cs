@@ -6,7 +6,7 @@ internal static class IconArt
     public static void DrawEnergy(Painter painter, Rect cell)
     {
         Vector2 P(float u, float v) => ArtLayers.At(Safe(cell), u, v);
-        var bolt = new PolygonShape(P(0.62f, 0.06f), P(0.16f, 0.56f), P(0.46f, 0.56f), P(0.34f, 0.94f), P(0.84f, 0.4f), P(0.54f, 0.4f), P(0.7f, 0.06f)).Grow(cell.Width * 0.02f);
+        var bolt = new PolygonShape(P(0.6f, 0.03f), P(0.1f, 0.58f), P(0.43f, 0.58f), P(0.3f, 0.97f), P(0.9f, 0.37f), P(0.58f, 0.37f), P(0.78f, 0.03f)).Grow(cell.Width * 0.025f);
         ArtLayers.Inked(painter, bolt, LinearGradient.Vertical(cell, Palette.YellowLight, Palette.Orange), cell.Width * 0.06f, cell.Width * 0.04f);
         painter.Fill(bolt.Intersect(ArtLayers.Above(P(0f, 0.5f), P(1f, 0.3f), cell)), Palette.White.WithAlpha(0.35f));
     }

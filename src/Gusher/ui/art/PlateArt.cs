@@ -12,7 +12,7 @@ internal static class PlateArt
 
     public static void DrawWin(Painter painter, Rect cell)
     {
-        Ribbon(painter, cell, Palette.YellowLight, Palette.Orange, Palette.OrangeDark, Palette.RedDark);
+        Ribbon(painter, cell, Palette.YellowLight, Palette.Orange, Palette.OrangeDark, Color.LerpUnclamped(Palette.OrangeDark, Palette.Ink, 0.5f));
         Word(painter, cell, "CLEAR!");
         ArtLayers.Sparkle(painter, ArtLayers.At(cell, 0.08f, 0.14f), 26f, Palette.White);
         ArtLayers.Sparkle(painter, ArtLayers.At(cell, 0.93f, 0.1f), 20f, Palette.White);
@@ -21,7 +21,7 @@ internal static class PlateArt
 
     public static void DrawFail(Painter painter, Rect cell)
     {
-        Ribbon(painter, cell, Palette.SlateLight, Palette.Slate, Palette.SlateDark, Palette.Ink);
+        Ribbon(painter, cell, Palette.SlateLight, Palette.Slate, Palette.SlateDark, Color.LerpUnclamped(Palette.SlateDark, Palette.Ink, 0.5f));
         Word(painter, cell, "FAILED");
     }
 
