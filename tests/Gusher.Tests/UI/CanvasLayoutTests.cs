@@ -23,6 +23,17 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
+    public void ElementsPlacedWhileTheSceneIsBuiltAlreadySeeTheReferenceCanvas()
+    {
+        using var host = new GameHost();
+        var canvas = UiScene.Canvas();
+        var corner = UiScene.Element("corner", canvas, Vector2.Zero, Vector2.Zero, new Vector2(10, 20), new Vector2(5, 5));
+
+        // Before any frame: an animation recording this as its rest pose must not be thrown off later.
+        Assert.Equal(new Vector3(-530, -940, 0), corner.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void StretchedElementFollowsItsParentAndKeepsItsAnchoredPosition()
     {
         using var host = new GameHost();

@@ -43,7 +43,18 @@ public sealed class Canvas : Component
         ? CanvasFit.PixelsPerUnit(CanvasFit.DisplaySize, ReferenceSize, ReferenceSize.Y / ReferenceSize.X)
         : 1f;
 
-    protected override void Awake() => _ = Root;
+    protected override void Awake()
+    {
+        if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        {
+            // Elements placed while the scene is built must already see the reference size.
+            Root.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, ReferenceSize);
+        }
+        else
+        {
+            _ = Root;
+        }
+    }
 
     protected override void OnEnable() => UiSystem.GetOrCreate()?.Add(this);
 
