@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using Gusher.Mining;
 
 namespace Gusher.Benchmarks;
 
 /// <summary>
 /// Frames drawn in a real window with no frame cap: 500 small meshes (model kit parts in six colours, a fifth
 /// of them turning), 10 lines redrawn every frame and 3 particle effects, at 540 × 960 and at 1080 × 1920.
-/// Time per frame (game frame plus drawing and presenting) and managed bytes allocated per frame once warm.
-/// Needs a display: run it under xvfb-run on a server.
+/// Then the metaball test scene at 540 × 960, drawn straight to the window, through the cameras' colour buffer
+/// with the metaball pass off, and with it on, in alternating rounds. Time per frame (game frame plus drawing
+/// and presenting) and managed bytes allocated per frame once warm. Needs a display: run it under xvfb-run on
+/// a server.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -14,6 +17,9 @@ internal static class RenderBenchmark
     private const int MeasuredFrames = 600;
     private const int Meshes = 500;
     private const int Lines = 10;
+    private const int MetaballRounds = 4;
+    private const int MetaballFramesPerRound = 200;
+    private const int PhysicsWarmupFrames = 3000;
 
     public static BenchmarkResult Run()
     {
@@ -26,14 +32,17 @@ internal static class RenderBenchmark
         WindowSession.Open(new WindowOptions { Title = "Gusher render benchmark", Size = new WindowSize(540, 960), Uncapped = true });
         try
         {
-            using var renderer = new SceneRenderer();
-            using var host = new GameHost(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
-            host.Renderer = renderer;
-            BuildScene();
-            foreach (var size in new[] { new WindowSize(540, 960), new WindowSize(1080, 1920) })
+            using var renderer = new SceneRenderer { Pipeline = new RenderPipeline() };
+            using (var host = new GameHost(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 }))
             {
-                Measure(host, renderer, size, result);
+                host.Renderer = renderer;
+                BuildScene();
+                foreach (var size in new[] { new WindowSize(540, 960), new WindowSize(1080, 1920) })
+                {
+                    Measure(host, renderer, size, result);
+                }
             }
+            MeasureMetaball(renderer, result);
         }
         finally
         {
@@ -68,6 +77,88 @@ internal static class RenderBenchmark
             .Add($"{label} draw calls", renderer.DrawCalls, "")
             .Add($"{label} meshes drawn", renderer.DrawnItems, "")
             .Add($"{label} allocated per frame", allocated / (double)MeasuredFrames, "B");
+    }
+
+    /// <summary>
+    /// The metaball scene three ways, a round of each in turn so drifts of the machine hit all alike: without
+    /// pipeline features (straight to the window, no blob images drawn), with the metaball feature but its
+    /// volume switched off (the colour buffer and its copy to the window), and with the pass on.
+    /// </summary>
+    private static void MeasureMetaball(SceneRenderer renderer, BenchmarkResult result)
+    {
+        var size = new WindowSize(540, 960);
+        WindowSession.Resize(size);
+        var plain = new RenderPipeline();
+        var metaball = new RenderPipeline();
+        metaball.AddFeature(new MetaballRenderFeature());
+        using var host = new GameHost(new HostOptions { ScreenWidth = size.Width, ScreenHeight = size.Height });
+        MetaballScene.Build();
+        // The pour keeps making new contacts, and the physics engine's pools grow to their largest over the
+        // first thousands of frames: let most of that happen undrawn. The window draws each frame by hand
+        // below, so what the drawing allocates is counted apart from the game frame.
+        host.RunFrames(PhysicsWarmupFrames);
+        var effect = host.Scene.FindFirst<Volume>()!.Profile.Add<Metaball>();
+        var modes = new (string Label, RenderPipeline Pipeline, bool PassOn)[]
+        {
+            ("no features", plain, false), ("pass off", metaball, false), ("pass on", metaball, true),
+        };
+        var times = new List<double>[modes.Length];
+        var allocated = new long[modes.Length];
+        var drawingAllocated = new long[modes.Length];
+        for (var round = -1; round < MetaballRounds; round++)
+        {
+            for (var m = 0; m < modes.Length; m++)
+            {
+                renderer.Pipeline = modes[m].Pipeline;
+                effect.isActive = modes[m].PassOn;
+                // Long enough for the first scene's GPU copies, no longer drawn, to be freed before measuring.
+                var frames = round < 0 ? new double[WarmupFrames] : new double[MetaballFramesPerRound];
+                var (bytes, drawingBytes) = TimeDrawnFrames(host, renderer, frames);
+                // The first round only warms up.
+                if (round >= 0)
+                {
+                    (times[m] ??= []).AddRange(frames);
+                    allocated[m] += bytes;
+                    drawingAllocated[m] += drawingBytes;
+                }
+            }
+        }
+        var label = $"{WindowSession.Size.Width}x{WindowSession.Size.Height} metaball";
+        var medians = new double[modes.Length];
+        for (var m = 0; m < modes.Length; m++)
+        {
+            times[m].Sort();
+            medians[m] = times[m][times[m].Count / 2];
+            var measured = (double)(MetaballRounds * MetaballFramesPerRound);
+            result.Add($"{label}, {modes[m].Label}, median", medians[m], "ms")
+                .Add($"{label}, {modes[m].Label}, drawing allocated", drawingAllocated[m] / measured, "B/frame")
+                .Add($"{label}, {modes[m].Label}, frame allocated", allocated[m] / measured, "B/frame");
+        }
+        result.Add($"{label} colour buffer cost", medians[1] - medians[0], "ms")
+            .Add($"{label} pass cost", medians[2] - medians[1], "ms")
+            .Add($"{label} command lists a frame", renderer.Pipeline!.Profile.CountOf(MetaballPass.k_RenderTag), "");
+    }
+
+    /// <summary>
+    /// Runs and draws one frame per slot, writing its time in milliseconds; returns the managed bytes allocated
+    /// in all and by the drawing alone.
+    /// </summary>
+    private static (long Frame, long Drawing) TimeDrawnFrames(GameHost host, SceneRenderer renderer, double[] times)
+    {
+        long all = 0, drawing = 0;
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(host);
+            var drawn = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Render(host.Scene);
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            all += after - before;
+            drawing += after - drawn;
+        }
+        return (all, drawing);
     }
 
     private static void Frame(GameHost host)
