@@ -12,5 +12,6 @@ public static class GameSetup
             pipeline.AddFeature(new MetaballRenderFeature());
         }
         VisualScenes.Register(MetaballScene.Name, "oil poured into a glass tank, merged into one glossy liquid by the metaball pass", MetaballScene.Build);
+        UiScenes.Register();
     }
 }

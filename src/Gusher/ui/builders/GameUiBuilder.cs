@@ -1,0 +1,51 @@
+namespace Gusher.UI;
+
+/// <summary>
+/// Builds the game's whole interface and returns its facade: the screen canvas with the top bar, the start
+/// and next buttons, the energy gauge, the result dialog, the joystick and the coin flights; the fade and
+/// the logo splash on canvases above it; the party pop on the camera; and the world's pickup
+/// effects. The town's balloons are built by <see cref="BalloonBuilder"/> and handed to the facade by the
+/// town. Nothing is hidden here: the game flow starts by hiding what it does not show.
+/// </summary>
+public static class GameUiBuilder
+{
+    /// <summary>Where the joystick rests, from the canvas centre.</summary>
+    public static readonly Vector2 JoystickRest = new(0f, -690f);
+
+    public static SingleUIManager Build(Camera camera)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var screen = canvas.Root;
+        var topBar = TopBarBuilder.Build(screen);
+        var joystick = JoyStickBuilder.Build(screen, JoystickRest);
+        var start = ButtonBuilder.Build("StartButton", screen, ArtName.ButtonStart, new Vector2(0f, -420f), 184f);
+        var next = ButtonBuilder.Build("NextButton", screen, ArtName.ButtonNext, new Vector2(0f, 640f), 150f);
+        var gauge = EnergyGauge(screen);
+        var result = ResultDialogBuilder.Build(screen);
+        var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
+        var coins = CoinBurstBuilder.Build(screen, flyFrom, topBar.MoneyIcon);
+        var fade = ScreenLayersBuilder.Fade();
+        var logo = ScreenLayersBuilder.LogoSplash();
+        PartyPopBuilder.Build(camera);
+        PickupEffectBuilder.Build();
+        return canvas.GameObject.AddComponent<SingleUIManager>(m =>
+        {
+            m._fadeAnimator = fade;
+            (m._FadeImage, m._FakeLogoCanvasGroup) = (logo.Backdrop, logo.Group);
+            m._resultDialog = result;
+            (m._topUIRoot, m._haveMoneyCounter, m._haveOilCounter) = (topBar.Root, topBar.Money, topBar.Oil);
+            (m._startButton, m._nextButton) = (start, next);
+            m._energyGaugeUI = gauge;
+            m._coinGenerator = coins;
+            m._joystick = joystick;
+        });
+    }
+
+    /// <summary>The drawing budget of a mining stage, with its icon, across the top of the screen.</summary>
+    private static EnergyGaugeUI EnergyGauge(RectTransform screen)
+    {
+        var gauge = GaugeBuilder.Build("EnergyGauge", screen, new Vector2(40f, 800f), new Vector2(800f, 76f));
+        UiParts.Picture("EnergyIcon", gauge, ArtName.EnergyIcon, new Vector2(-400f, 4f), 112f);
+        return gauge;
+    }
+}
