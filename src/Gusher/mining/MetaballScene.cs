@@ -1,8 +1,9 @@
 namespace Gusher.Mining;
 
 /// <summary>
-/// The metaball test scene: a glass tank on a plinth with oil pouring into it from a pipe. Forty blobs, each a
-/// physics sphere carrying a soft image, fall, splash, pile up and merge into one glossy oil surface.
+/// The metaball test scene: a glass tank on a plinth with oil pouring into it from a pipe, as in a stage, and
+/// a little glass bag of oil being jolted above it, as the town's back-pack is. Every blob is a physics sphere
+/// carrying a soft image; they fall, splash, pile up and merge into one glossy oil surface.
 /// </summary>
 public static class MetaballScene
 {
@@ -13,6 +14,10 @@ public static class MetaballScene
     // One blob deep, as the stages show their oil side on.
     private static readonly Vector3 Inside = new(6f, 9f, BlobRadius * 2f + 0.1f);
     private const float Wall = 0.3f;
+    private const int BagBlobCount = 12;
+    private const float BagBlobRadius = 0.22f;
+    private static readonly Vector3 BagInside = new(2.2f, 1.6f, BagBlobRadius * 2f + 0.06f);
+    private static readonly Vector3 BagCenter = new(1.7f, 11.2f, 0f);
 
     private static readonly Color Backdrop = new(0.93f, 0.86f, 0.72f);
     private static readonly Color BackdropTop = new(0.62f, 0.78f, 0.92f);
@@ -36,6 +41,8 @@ public static class MetaballScene
             pour.Blobs = blobs;
             pour.Spout = spout;
         });
+        var bagBlobs = BuildBag();
+        new GameObject("Shake").AddComponent<MetaballShake>(shake => shake.Blobs = bagBlobs);
     }
 
     private static void BuildCamera()
@@ -48,8 +55,8 @@ public static class MetaballScene
             camera.BackgroundColor = Backdrop;
             camera.FieldOfView = 42f;
         });
-        go.Transform.Position = new Vector3(0f, 8f, -21f);
-        go.Transform.LookAt(new Vector3(0f, 4.4f, 0f));
+        go.Transform.Position = new Vector3(0f, 8.5f, -23f);
+        go.Transform.LookAt(new Vector3(0f, 5.4f, 0f));
     }
 
     private static void BuildTank()
@@ -96,6 +103,31 @@ public static class MetaballScene
         return mouth + new Vector3(0.3f, 0f, 0f);
     }
 
+    /// <summary>A small closed glass bag over the tank's right side, a third full of small blobs.</summary>
+    private static Rigidbody[] BuildBag()
+    {
+        var bag = new ModelBuilder("Bag");
+        bag.Root.Position = BagCenter;
+        var half = BagInside / 2f;
+        bag.RoundedBox("Cap", new Vector3(0f, half.Y + 0.2f, 0f), new Vector3(BagInside.X + 0.5f, 0.4f, BagInside.Z + 0.5f), 0.12f, Pipe);
+        bag.RoundedBox("Base", new Vector3(0f, -half.Y - 0.2f, 0f), new Vector3(BagInside.X + 0.5f, 0.4f, BagInside.Z + 0.5f), 0.12f, Pipe);
+        bag.Box("Back panel", new Vector3(0f, 0f, half.Z + Wall / 2f), new Vector3(BagInside.X, BagInside.Y, Wall), PanelColour);
+        GlassPane(bag, "Bag glass", new Vector3(0f, 0f, -half.Z - 0.03f), new Vector3(BagInside.X + 0.2f, BagInside.Y, 0.06f));
+        Solid(bag.Root, "Floor", new Vector3(0f, -half.Y - Wall / 2f, 0f), new Vector3(BagInside.X + Wall * 2f, Wall, BagInside.Z + Wall * 2f));
+        Solid(bag.Root, "Lid", new Vector3(0f, half.Y + Wall / 2f, 0f), new Vector3(BagInside.X + Wall * 2f, Wall, BagInside.Z + Wall * 2f));
+        Solid(bag.Root, "Back", new Vector3(0f, 0f, half.Z + Wall / 2f), new Vector3(BagInside.X, BagInside.Y, Wall));
+        Solid(bag.Root, "Front", new Vector3(0f, 0f, -half.Z - Wall / 2f), new Vector3(BagInside.X, BagInside.Y, Wall));
+        Solid(bag.Root, "Left", new Vector3(-half.X - Wall / 2f, 0f, 0f), new Vector3(Wall, BagInside.Y, BagInside.Z));
+        Solid(bag.Root, "Right", new Vector3(half.X + Wall / 2f, 0f, 0f), new Vector3(Wall, BagInside.Y, BagInside.Z));
+        var blobs = new Rigidbody[BagBlobCount];
+        for (var i = 0; i < blobs.Length; i++)
+        {
+            var position = BagCenter + new Vector3(-half.X + BagBlobRadius * 1.2f + i % 4 * BagBlobRadius * 2.3f, -half.Y + BagBlobRadius * (1.2f + i / 4 * 2.2f), 0f);
+            blobs[i] = Blob($"Bag oil{i}", position, BagBlobRadius);
+        }
+        return blobs;
+    }
+
     private static Rigidbody[] BuildBlobs()
     {
         var blobs = new Rigidbody[BlobCount];
@@ -104,24 +136,32 @@ public static class MetaballScene
         {
             var column = i % perRow;
             var row = i / perRow;
-            var go = new GameObject($"Oil{i}") { Tag = "Oil" };
-            go.Transform.Position = new Vector3(
+            var position = new Vector3(
                 -Inside.X / 2f + BlobRadius * 1.2f + column * BlobRadius * 2.2f + (row % 2) * BlobRadius,
                 BlobRadius + 0.1f + row * BlobRadius * 2.1f,
                 0f);
-            go.AddComponent<SphereCollider>(sphere =>
-            {
-                sphere.Radius = BlobRadius;
-                sphere.Friction = 0f;
-            });
-            blobs[i] = go.AddComponent<Rigidbody>(body => body.Mass = 0.2f);
-            var image = MetaballImage.Attach(go.Transform, BlobRadius);
-            go.AddComponent<Oil>(oil =>
-            {
-                oil._metaballImg = image;
-                oil._isMetaballImageLookCamera = true;
-            });
+            blobs[i] = Blob($"Oil{i}", position, BlobRadius);
         }
         return blobs;
+    }
+
+    /// <summary>One blob: tagged "Oil", a frictionless sphere, and its image turned to the camera by <see cref="Oil"/>.</summary>
+    private static Rigidbody Blob(string name, Vector3 position, float radius)
+    {
+        var go = new GameObject(name) { Tag = "Oil" };
+        go.Transform.Position = position;
+        go.AddComponent<SphereCollider>(sphere =>
+        {
+            sphere.Radius = radius;
+            sphere.Friction = 0f;
+        });
+        var body = go.AddComponent<Rigidbody>(body => body.Mass = 0.2f);
+        var image = MetaballImage.Attach(go.Transform, radius);
+        go.AddComponent<Oil>(oil =>
+        {
+            oil._metaballImg = image;
+            oil._isMetaballImageLookCamera = true;
+        });
+        return body;
     }
 }

@@ -10,7 +10,7 @@ public sealed class MetaballSceneTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void HeadlessTheBlobsPourAndEachCarriesACoverageImageFacingTheCamera()
+    public void HeadlessEveryBlobCarriesACoverageImageFacingTheCamera()
     {
         GameSetup.Configure();
         using var host = new GameHost(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
@@ -25,10 +25,11 @@ public sealed class MetaballSceneTests : IDisposable
         {
             images += item.Material.WritesCoverage ? 1 : 0;
         }
-        Assert.InRange(images, 36, 40);
+        // Forty in the tank and twelve in the bag; a blob in flight may be out of the picture.
+        Assert.InRange(images, 48, 52);
         var oils = new List<Oil>();
         host.Scene.FindAll(oils);
-        Assert.Equal(40, oils.Count);
+        Assert.Equal(52, oils.Count);
         foreach (var oil in oils)
         {
             var image = oil._metaballImg!;
