@@ -13,5 +13,6 @@ public static class GameSetup
         }
         VisualScenes.Register(MetaballScene.Name, "oil poured into a glass tank, merged into one glossy liquid by the metaball pass", MetaballScene.Build);
         UiScenes.Register();
+        VisualScenes.Register(ArtKitScene.Name, "every sprite of the art kit, and each animation controller cycled through its triggers", ArtKitScene.Build);
     }
 }
