@@ -19,7 +19,7 @@ internal static class RenderBenchmark
     private const int Lines = 10;
     private const int MetaballRounds = 4;
     private const int MetaballFramesPerRound = 200;
-    private const int PhysicsWarmupFrames = 3000;
+    private const int PhysicsWarmupFrames = 20000;
 
     public static BenchmarkResult Run()
     {
@@ -94,8 +94,8 @@ internal static class RenderBenchmark
         using var host = new GameHost(new HostOptions { ScreenWidth = size.Width, ScreenHeight = size.Height });
         MetaballScene.Build();
         // The pour keeps making new contacts, and the physics engine's pools grow to their largest over the
-        // first thousands of frames: let most of that happen undrawn. The window draws each frame by hand
-        // below, so what the drawing allocates is counted apart from the game frame.
+        // first ten thousand frames or so: let that happen undrawn. The window draws each frame by hand below,
+        // so what the drawing allocates is counted apart from the game frame.
         host.RunFrames(PhysicsWarmupFrames);
         var effect = host.Scene.FindFirst<Volume>()!.Profile.Add<Metaball>();
         var modes = new (string Label, RenderPipeline Pipeline, bool PassOn)[]
