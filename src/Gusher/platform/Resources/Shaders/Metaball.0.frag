@@ -61,8 +61,8 @@ void main()
     float core = clamp(d - outline + 0.5, 0.0, 1.0);
 
     // The surface: a rounded edge over the bevel, and each blob's own swell (the field's slope over a wider
-    // reach) inside it. Its normal carries the gloss.
-    // The wide slope is smooth where the 8-bit coverage is not, so it also steers the edge's normal.
+    // reach) inside it; its normal carries the gloss. The wide slope is smooth where the 8-bit coverage is
+    // not, so it steers the edge's normal too.
     float t = clamp((d - outline) / max(_BevelWidth * scale, 1.0), 0.0, 1.0);
     float lean = 1.0 - t;
     vec2 wide = slopeAt(fragTexCoord, max(3.0, floor(14.0 * scale + 0.5)));
