@@ -69,8 +69,8 @@ public static class BalloonBuilder
     private static UpgradeBalloonUI Upgrade(Transform anchor, string name, float scale)
     {
         var (balloon, body, content) = Frame<UpgradeBalloonUI>(anchor, name, scale, UpgradeBody);
-        UiParts.Picture("Lv", content, ArtName.LabelLv, new Vector2(-58f, 52f), 50f);
-        var level = CounterBuilder.Build("Level", content, new Vector2(40f, 52f), new Vector2(80f, 64f), CounterStyle.Plain(62f, 2, 0f));
+        UiParts.Picture("Lv", content, ArtName.LabelLv, new Vector2(-36f, 52f), 56f);
+        var level = CounterBuilder.Build("Level", content, new Vector2(64f, 52f), new Vector2(90f, 70f), CounterStyle.Plain(66f, 2, 0f));
         var coin = UiParts.Picture("Coin", content, ArtName.CoinIcon, new Vector2(-110f, -40f), 88f);
         var cost = CounterBuilder.Build("Cost", content, new Vector2(40f, -40f), new Vector2(210f, 86f), new CounterStyle { DigitHeight = 76f, Positions = 5, Alignment = 0f });
         var paid = CounterBuilder.Build("Paid", body, new Vector2(0f, UpgradeBody.Y / 2f + 40f), new Vector2(200f, 60f), new CounterStyle { DigitHeight = 50f, Positions = 5 });

@@ -19,7 +19,7 @@ public static class GameUiBuilder
         var topBar = TopBarBuilder.Build(screen);
         var joystick = JoyStickBuilder.Build(screen, JoystickRest);
         var start = ButtonBuilder.Build("StartButton", screen, ArtName.ButtonStart, new Vector2(0f, -420f), 184f);
-        var next = ButtonBuilder.Build("NextButton", screen, ArtName.ButtonNext, new Vector2(0f, 640f), 150f);
+        var next = ButtonBuilder.Build("NextButton", screen, ArtName.ButtonNext, new Vector2(0f, 530f), 150f);
         var gauge = EnergyGauge(screen);
         var result = ResultDialogBuilder.Build(screen);
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
@@ -41,10 +41,10 @@ public static class GameUiBuilder
         });
     }
 
-    /// <summary>The drawing budget of a mining stage, with its icon, across the top of the screen.</summary>
+    /// <summary>The drawing budget of a mining stage, with its icon, across the screen under the top bar.</summary>
     private static EnergyGaugeUI EnergyGauge(RectTransform screen)
     {
-        var gauge = GaugeBuilder.Build("EnergyGauge", screen, new Vector2(40f, 800f), new Vector2(800f, 76f));
+        var gauge = GaugeBuilder.Build("EnergyGauge", screen, new Vector2(40f, 700f), new Vector2(800f, 76f));
         UiParts.Picture("EnergyIcon", gauge, ArtName.EnergyIcon, new Vector2(-400f, 4f), 112f);
         return gauge;
     }

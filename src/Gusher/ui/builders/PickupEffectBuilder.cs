@@ -7,10 +7,10 @@ namespace Gusher.UI;
 public static class PickupEffectBuilder
 {
     /// <summary>World units of a pickup icon's height.</summary>
-    public const float DefaultPickupSize = 2.4f;
+    public const float DefaultPickupSize = 1.6f;
 
     /// <summary>World units of a raise number's digit height: the numbers rise 14 units from points up to 10 units apart.</summary>
-    public const float DefaultNumberHeight = 3.6f;
+    public const float DefaultNumberHeight = 2.6f;
 
     private const float Advance = 0.8f;
 

@@ -7,19 +7,19 @@ namespace Gusher.UI;
 /// </summary>
 public static class ResultDialogBuilder
 {
-    private const float CountHeight = 84f;
+    private const float CountHeight = 96f;
 
     /// <summary>The dialog covering <paramref name="parent"/>, closed.</summary>
     public static ResultDialog Build(RectTransform parent)
     {
         var dialogRect = UiParts.Stretched("ResultDialog", parent);
         var root = UiParts.Stretched("Root", dialogRect);
-        var dim = UiParts.Image("Dim", UiParts.Stretched("Dim", root), ArtKit.Shared[ArtName.WhiteSquare], Palette.Ink.WithAlpha(0.6f));
+        var dim = UiParts.Image("Dim", UiParts.Stretched("Dim", root), ArtKit.Shared[ArtName.WhiteSquare], Palette.Ink.WithAlpha(0.42f)); // light enough for the confetti behind it
         dim.RaycastTarget = true; // the town behind takes no touches while the dialog is up
         var win = WinPlate(root, out var stars);
         var fail = FailPlate(root);
-        var diamonds = Count(root, "Diamonds", ArtName.DiamondIcon, new Vector2(0f, 30f));
-        var oil = Count(root, "Oil", ArtName.OilDropIcon, new Vector2(0f, -110f));
+        var diamonds = Count(root, "Diamonds", ArtName.DiamondIcon, new Vector2(10f, 30f));
+        var oil = Count(root, "Oil", ArtName.OilDropIcon, new Vector2(10f, -115f));
         var next = ButtonBuilder.Build("NextButton", root, ArtName.ButtonNext, new Vector2(0f, -300f), 168f);
         var retry = ButtonBuilder.Build("RetryButton", root, ArtName.ButtonRetry, new Vector2(0f, -150f), 168f);
         var dialog = dialogRect.GameObject.AddComponent<ResultDialog>(d =>
@@ -67,8 +67,8 @@ public static class ResultDialogBuilder
     /// <summary>An icon and a plain count beside it, shown and hidden together.</summary>
     private static Counter Count(RectTransform root, string name, ArtName icon, Vector2 position)
     {
-        var counter = CounterBuilder.Build(name, root, position, new Vector2(400f, 120f), CounterStyle.Plain(CountHeight, 3, 0f) with { CloseUp = false });
-        CounterIcons.AddLeft(counter, icon, 112f, 40f);
+        var counter = CounterBuilder.Build(name, root, position, new Vector2(380f, 124f), CounterStyle.Plain(CountHeight, 3, 0f) with { CloseUp = false });
+        CounterIcons.AddLeft(counter, icon, 112f, 130f, 30f);
         return counter;
     }
 }

@@ -18,8 +18,8 @@ internal static class UiSceneTown
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.4f, -1f, 0.6f), Vector3.UnitY);
         sun.AddComponent<Light>(l => l.Intensity = 0.7f);
         var town = new ModelBuilder("Town");
-        town.Box("Grass", new Vector3(0f, -0.5f, 20f), new Vector3(80f, 1f, 80f), Palette.Grass);
-        town.Box("Road", new Vector3(0f, 0.02f, 20f), new Vector3(7f, 0.05f, 80f), Color.FromBytes(214, 190, 150));
+        town.Box("Grass", new Vector3(0f, -0.5f, 40f), new Vector3(160f, 1f, 120f), Palette.Grass);
+        town.Box("Road", new Vector3(0f, 0.02f, 40f), new Vector3(7f, 0.05f, 120f), Color.FromBytes(214, 190, 150));
         town.RoundedBox("Pump house", new Vector3(-9f, 2.5f, 8f), new Vector3(6f, 5f, 6f), 0.6f, Color.FromBytes(236, 120, 80));
         town.RoundedBox("Station", new Vector3(9f, 3f, 10f), new Vector3(7f, 6f, 6f), 0.6f, Color.FromBytes(120, 150, 220));
         town.Cylinder("Tank", new Vector3(-8f, 3f, -2f), 3f, 6f, Palette.GreyLight);
