@@ -63,8 +63,8 @@ internal static class ArtCatalog
         pieces.Add(Piece(ArtName.BalloonBase, BalloonArt.BodySize, BalloonArt.BodySize, BalloonArt.DrawBody) with { Border = BalloonArt.Border });
         pieces.Add(Grey(ArtName.BalloonBaseGrey, ArtName.BalloonBase, BalloonArt.BodySize, BalloonArt.BodySize) with { Border = BalloonArt.Border });
         // The tail hangs from its top edge, which is laid over the body's bottom edge.
-        pieces.Add(Piece(ArtName.BalloonTail, BalloonArt.TailWidth, BalloonArt.TailHeight, BalloonArt.DrawTail) with { Pivot = new Vector2(0.5f, 1f) });
-        pieces.Add(Grey(ArtName.BalloonTailGrey, ArtName.BalloonTail, BalloonArt.TailWidth, BalloonArt.TailHeight) with { Pivot = new Vector2(0.5f, 1f) });
+        pieces.Add(Piece(ArtName.BalloonTail, BalloonArt.TailWidth, BalloonArt.TailHeight, BalloonArt.DrawTail) with { Pivot = new Vector2(0.5f, 1f), Inset = 1 });
+        pieces.Add(Grey(ArtName.BalloonTailGrey, ArtName.BalloonTail, BalloonArt.TailWidth, BalloonArt.TailHeight) with { Pivot = new Vector2(0.5f, 1f), Inset = 1 });
 
         pieces.Add(Piece(ArtName.ButtonStart, 500, 184, ButtonArt.Labelled("START", Palette.OrangeLight, Palette.Orange, Palette.OrangeDark)));
         pieces.Add(Piece(ArtName.ButtonNext, 420, 168, ButtonArt.Labelled("NEXT", Palette.GrassLight, Palette.Grass, Palette.GrassDark)));
