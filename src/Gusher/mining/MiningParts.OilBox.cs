@@ -48,8 +48,8 @@ public static partial class MiningParts
     }
 
     /// <summary>
-    /// Fills <paramref name="root"/> with one oil blob: tagged "Oil", a dynamic sphere, and a glossy black disc
-    /// image ("MetaballImg") that keeps facing the camera.
+    /// Fills <paramref name="root"/> with one oil blob: tagged "Oil", a dynamic sphere, and its image in the
+    /// metaball pass ("MetaballImg"), which keeps facing the camera.
     /// </summary>
     public static Oil OilBlob(GameObject root)
     {
@@ -57,14 +57,10 @@ public static partial class MiningParts
         root.Tag = OilTag;
         root.AddComponent<SphereCollider>(sphere => sphere.Radius = BlobRadius);
         root.AddComponent<Rigidbody>(static body => body.Mass = 0.2f);
-        var image = Child(root, "MetaballImg", Vector3.Zero);
-        var look = new ModelBuilder(image.Transform);
-        // Discs are cylinders turned so their face looks along the image's forward axis.
-        look.Cylinder("Blob", Vector3.Zero, BlobRadius * 1.35f, 0.05f, OilBlack, new Vector3(90f, 0f, 0f), sides: 10);
-        look.Cylinder("Shine", new Vector3(-0.18f, 0.2f, -0.04f), BlobRadius * 0.3f, 0.02f, OilShine, new Vector3(90f, 0f, 0f), sides: 6);
+        var image = MetaballImage.Attach(root.Transform, BlobRadius);
         return root.AddComponent<Oil>(oil =>
         {
-            oil._metaballImg = image.Transform;
+            oil._metaballImg = image;
             oil._isMetaballImageLookCamera = true;
         });
     }

@@ -20,7 +20,6 @@ public static partial class MiningParts
     private static readonly Color EarthDark = new(0.42f, 0.26f, 0.14f);
     private static readonly Color EarthLight = new(0.68f, 0.48f, 0.28f);
     private static readonly Color OilBlack = new(0.05f, 0.04f, 0.06f);
-    private static readonly Color OilShine = new(0.55f, 0.55f, 0.62f);
     private static readonly Color CrateBrown = new(0.36f, 0.24f, 0.16f);
     private static readonly Color CrateBand = new(0.22f, 0.22f, 0.25f);
 

@@ -1,0 +1,75 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// One diamond inside a diamond rock. Once its rock is broken, every oil blob entering its trigger volume
+/// collects it: it drops, its model hides and it pays <see cref="Reward"/> money.
+/// </summary>
+public sealed class Diamond : Component
+{
+    /// <summary>Money paid per pickup.</summary>
+    public const int Reward = 100;
+
+    private const string OilTag = "Oil";
+
+    /// <summary>Played from the moment the rock breaks, and again at pickup when stopped; set in the scene.</summary>
+    public ParticleSystem? _getEffect;
+
+    /// <summary>The visible model, hidden at pickup; set in the scene, may be absent.</summary>
+    public Transform? _diaObj;
+
+    private Rigidbody? _rigidBody;
+    private Collider? _collider;
+    private bool _isRockBreak;
+
+    /// <summary>The diamond's rock has been broken.</summary>
+    public bool IsRockBreak
+    {
+        get => _isRockBreak;
+        set => _isRockBreak = value;
+    }
+
+    /// <summary>Plays the get effect when it is not playing, or stops it when it is.</summary>
+    public void PlayEffect(bool toPlay) => EffectSwitch.Set(_getEffect, toPlay);
+
+    protected override void Awake()
+    {
+        _rigidBody = GetComponentInChildren<Rigidbody>(true);
+        _collider = GetComponentInChildren<Collider>(true);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!_isRockBreak || !other.CompareTag(OilTag))
+        {
+            return;
+        }
+        PlayEffect(true);
+        Drop();
+        Util.SetActive(_diaObj, false);
+        Pay();
+    }
+
+    private void Drop()
+    {
+        if (_collider is not null)
+        {
+            _collider.IsTrigger = false;
+        }
+        if (_rigidBody is not null)
+        {
+            _rigidBody.IsKinematic = false;
+            _rigidBody.UseGravity = true;
+        }
+    }
+
+    private void Pay()
+    {
+        SingleGetEffectMng.Instance?.PlayCoinGetRaiseNum(Transform, Reward, true);
+        if (PlayerData.Instance is not { } player)
+        {
+            return;
+        }
+        player.HaveMoney += Reward;
+        SingleUIManager.Instance?.DispHaveMoney(player.HaveMoney);
+    }
+}

@@ -1,0 +1,119 @@
+namespace Gusher.Mining;
+
+public static partial class MiningParts
+{
+    /// <summary>Tag by which the drill breaks a rock open instead of crashing.</summary>
+    public const string DiamondRockTag = "DiamondRock";
+
+    private static readonly Color DiamondBlue = new(0.6f, 0.9f, 1f);
+    private static readonly Color DiamondWhite = new(0.92f, 0.98f, 1f);
+    private const float DiamondRadius = 0.5f;
+
+    /// <summary>
+    /// Fills <paramref name="root"/> with a diamond rock about <paramref name="size"/> across: tagged "DiamondRock",
+    /// a solid box collider, a glinting model of separate boulders that falls apart, and one or two diamonds
+    /// (<paramref name="diamondCount"/> clamped), each a trigger sphere on a kinematic body. The rock is built whole.
+    /// </summary>
+    public static DiamondRock DiamondRock(GameObject root, float size, int diamondCount)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Tag = DiamondRockTag;
+        var collider = root.AddComponent<BoxCollider>(box => box.Size = new Vector3(size, size, size));
+        var modelParent = Child(root, "ModelParent", Vector3.Zero);
+        var template = new Template("DiamondRockModel", model => BuildDiamondRockModel(model, size));
+        var fallApart = root.AddComponent<ModelFallApart>(f =>
+        {
+            f._addForceVecMin = new Vector3(-4f, 2f, -1f);
+            f._addForceVecMax = new Vector3(4f, 6f, 1f);
+            f._fragmentDestroyTime = 1f;
+        });
+        var glint = Effect(root, "Glint", new Vector3(0f, 0f, -size * 0.4f), effect => Glint(effect, size * 0.45f));
+        var diamonds = new Diamond[Math.Clamp(diamondCount, 1, 2)];
+        for (var i = 0; i < diamonds.Length; i++)
+        {
+            var x = diamonds.Length == 1 ? 0f : (i - 0.5f) * size * 0.4f;
+            diamonds[i] = Diamond(Child(root, $"Diamond{i}", new Vector3(x, 0f, -size * 0.1f)));
+        }
+        var rock = root.AddComponent<DiamondRock>(r =>
+        {
+            r._modelFallApart = fallApart;
+            r._diamonds = diamonds;
+            r._collider = collider;
+            r._modelParent = modelParent;
+            r._diamondRockModelPrefab = template;
+            r._waitEffect = glint;
+        });
+        rock.InitRock();
+        return rock;
+    }
+
+    /// <summary>Fills <paramref name="root"/> with one diamond: a trigger sphere on a kinematic body, a gem model and a sparkle burst.</summary>
+    public static Diamond Diamond(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.AddComponent<Rigidbody>(static body =>
+        {
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            body.Mass = 0.3f;
+        });
+        root.AddComponent<SphereCollider>(sphere =>
+        {
+            sphere.Radius = DiamondRadius;
+            sphere.IsTrigger = true;
+        });
+        var gem = new ModelBuilder(Child(root, "Gem", Vector3.Zero).Transform);
+        gem.Cone("Crown", new Vector3(0f, 0.12f, 0f), DiamondRadius * 0.8f, 0.25f, DiamondWhite, sides: 6);
+        gem.Cone("Pavilion", new Vector3(0f, -0.2f, 0f), DiamondRadius * 0.8f, 0.45f, DiamondBlue, new Vector3(180f, 0f, 0f), sides: 6);
+        var sparkle = Effect(root, "GetSparkle", Vector3.Zero, DiamondSparkle);
+        return root.AddComponent<Diamond>(d =>
+        {
+            d._getEffect = sparkle;
+            d._diaObj = gem.Root;
+        });
+    }
+
+    /// <summary>Boulders as direct children of the model root, so each flies on its own; diamonds peek out of the front.</summary>
+    private static void BuildDiamondRockModel(GameObject model, float size)
+    {
+        var rock = new ModelBuilder(model.Transform);
+        rock.Sphere("Boulder", Vector3.Zero, size * 0.5f, RockDark, detail: 0);
+        rock.Sphere("BoulderTop", new Vector3(size * 0.1f, size * 0.3f, -size * 0.1f), size * 0.3f, RockGrey, detail: 0);
+        rock.Sphere("BoulderLeft", new Vector3(-size * 0.32f, -size * 0.15f, -size * 0.12f), size * 0.3f, RockGrey, detail: 0);
+        rock.Sphere("BoulderRight", new Vector3(size * 0.3f, -size * 0.2f, -size * 0.1f), size * 0.28f, RockLight, detail: 0);
+        rock.Cone("CrystalLeft", new Vector3(-size * 0.2f, size * 0.15f, -size * 0.42f), size * 0.1f, size * 0.25f, DiamondBlue, new Vector3(-60f, 0f, 20f), sides: 5);
+        rock.Cone("CrystalRight", new Vector3(size * 0.22f, size * 0.05f, -size * 0.42f), size * 0.08f, size * 0.2f, DiamondWhite, new Vector3(-60f, 0f, -25f), sides: 5);
+    }
+
+    private static void Glint(ParticleSystem effect, float radius)
+    {
+        effect.EmissionRate = 3f;
+        effect.Shape = ParticleShape.Sphere;
+        effect.ShapeRadius = radius;
+        effect.StartLifetime = new FloatRange(0.4f, 0.7f);
+        effect.StartSpeed = new FloatRange(0f, 0.2f);
+        effect.StartSize = new FloatRange(0.3f, 0.55f);
+        effect.StartColor = DiamondWhite;
+        effect.StartColorAlt = DiamondBlue;
+        effect.Look = ParticleLook.Sparkle;
+        effect.SizeAtDeath = 0.2f;
+        effect.StartRotation = new FloatRange(0f, 45f);
+    }
+
+    private static void DiamondSparkle(ParticleSystem effect)
+    {
+        effect.Looping = false;
+        effect.Duration = 0.8f;
+        effect.EmissionRate = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, 12));
+        effect.Shape = ParticleShape.Sphere;
+        effect.ShapeRadius = DiamondRadius;
+        effect.StartLifetime = new FloatRange(0.4f, 0.8f);
+        effect.StartSpeed = new FloatRange(1.5f, 3f);
+        effect.StartSize = new FloatRange(0.25f, 0.45f);
+        effect.StartColor = DiamondWhite;
+        effect.StartColorAlt = DiamondBlue;
+        effect.Look = ParticleLook.Sparkle;
+        effect.SimulationSpace = ParticleSimulationSpace.World;
+    }
+}
