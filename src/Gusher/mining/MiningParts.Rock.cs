@@ -7,12 +7,13 @@ public static partial class MiningParts
 
     /// <summary>
     /// Fills <paramref name="root"/> with a plain rock about <paramref name="size"/> across: tagged "Rock", a solid
-    /// box collider and a cluster of grey low-poly boulders.
+    /// box collider, the <see cref="Mining.Rock"/> marker and a cluster of grey low-poly boulders.
     /// </summary>
     public static BoxCollider Rock(GameObject root, float size)
     {
         ArgumentNullException.ThrowIfNull(root);
         root.Tag = RockTag;
+        root.AddComponent<Rock>();
         var collider = root.AddComponent<BoxCollider>(box => box.Size = new Vector3(size, size, size));
         var boulders = new ModelBuilder(Child(root, "Model", Vector3.Zero).Transform);
         boulders.Sphere("Boulder", Vector3.Zero, size * 0.5f, RockGrey, detail: 0);
