@@ -1,0 +1,147 @@
+namespace Gusher.Town;
+
+/// <summary>
+/// The player's character: walks by the joystick, carries the oil back-pack, and is the town's switchboard:
+/// entering or leaving a tagged volume calls the oil pool, the oil tank, the cash car, an upgrade item or the
+/// mine point. At the mine point it plays the short move onto the drill car and, after the stage, climbs out.
+/// </summary>
+public partial class Player : Human
+{
+    /// <summary>Tags of the town's volumes, as the scene spells them.</summary>
+    public const string MinePointTag = "MinePoint";
+    public const string UpgradeSuggestSpaceTag = "UpgradeSuggestSpace";
+    public const string UpgradeSpaceTag = "UpgradeSpace";
+    public const string OilTankSuggestSpaceTag = "OilTankSuggestSpace";
+    public const string OilTankSpaceTag = "OilTankSpace";
+    public const string CashSuggestSpaceTag = "CashSuggestSpace";
+    public const string CashSpaceTag = "CashSpace";
+    public const string OilPoolTag = "OilPool";
+
+    /// <summary>Where <see cref="Init"/> puts the character.</summary>
+    public static readonly Vector3 InitPosition = new(0f, 0f, 4.7f);
+
+    private static readonly TriggerRow[] TriggerRows =
+    [
+        new(OilPoolTag, static (p, c) => c.GetComponent<OilPool>()?.StartOilGet(p), static (_, c) => c.GetComponent<OilPool>()?.StopOilGet()),
+    ];
+
+    /// <summary>Source of the move direction; set in the scene.</summary>
+    public JoyStick? _joystick;
+
+    /// <summary>The character's collider; set in the scene.</summary>
+    public CapsuleCollider? _playerCollider;
+
+    /// <summary>The back-pack; set in the scene.</summary>
+    public OilBag? _oilBag;
+
+    /// <summary>Where flying oil, coins and pickup numbers arrive on the character; set in the scene.</summary>
+    public Transform? _getEffectPoint;
+
+    private readonly StateMng<State> _state = new();
+    private bool _isMove;
+    private Vector3 _startMoveScale = Vector3.One;
+    private Vector3 _targetMoveScale;
+
+    /// <summary>When false the character stands still, whatever the joystick says.</summary>
+    public bool IsMove
+    {
+        get => _isMove;
+        set => _isMove = value;
+    }
+
+    public int HaveBagOil => _oilBag?.HaveOil ?? 0;
+
+    public State CurState => _state.CurState;
+
+    /// <summary>The effect point, or the character itself when the scene gave none.</summary>
+    public Transform GetEffectPoint() => _getEffectPoint ?? Transform;
+
+    public void AddHaveOil(int addNum) => _oilBag?.AddOil(addNum);
+
+    /// <summary>Empties the back-pack segment by segment (the sale).</summary>
+    public void RemoveAllHaveOil() => _oilBag?.MinusOil(_oilBag.HaveOil);
+
+    /// <summary>Empties the back-pack at once (a new world).</summary>
+    public void RemoveImmediateAllHaveOil() => _oilBag?.RemoveImmediateAllOil();
+
+    /// <summary>The stage is over, cleared or failed: the character climbs out of the drill car.</summary>
+    public void EndStagePlay() => _state.ChangeReq(State.DrillCarGetOff);
+
+    /// <summary>Back to the start: shown, alive, still, at <see cref="InitPosition"/>. The arguments are not used.</summary>
+    public void Init(Transform? stageRoot, Camera? attackCamera)
+    {
+        Util.SetActive(_animator, true);
+        _isDeath = false;
+        _moveVec = Vector3.Zero;
+        _joystick?.Init();
+        Transform.Position = InitPosition;
+    }
+
+    // Bound at wake-up rather than at start, so a volume entered in the first physics step is not overwritten.
+    protected override void Awake() => _state.Init(this, State.None);
+
+    protected override void Start() => base.Start();
+
+    protected override void Update() => _state.Update();
+
+    protected override void FixedUpdate()
+    {
+        if (_isMove)
+        {
+            _speed = _defaultSpeed;
+            var direction = _joystick?.MoveDirection ?? Vector2.Zero;
+            _moveVec = new Vector3(direction.X, 0f, direction.Y);
+        }
+        else
+        {
+            _moveVec = Vector3.Zero;
+        }
+        base.FixedUpdate();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        foreach (var row in TriggerRows)
+        {
+            if (other.CompareTag(row.Tag))
+            {
+                row.OnEnter(this, other);
+            }
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        foreach (var row in TriggerRows)
+        {
+            if (other.CompareTag(row.Tag))
+            {
+                row.OnLeave(this, other);
+            }
+        }
+    }
+
+    private void DrillCarGetOff_Init()
+    {
+        AllResetTriggerMotion();
+        _animator?.SetTrigger(IdleTrigger);
+        (_startMoveScale, _targetMoveScale) = (_targetMoveScale, _startMoveScale);
+    }
+
+    private void DrillCarGetOff_Update()
+    {
+        switch (_state.SubState)
+        {
+            case 0:
+                Transform.LocalScale = _targetMoveScale;
+                Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+                _state.SubState = 1;
+                break;
+            case 1:
+                _isFixAnim = false;
+                IsMove = true;
+                _state.ChangeReq(State.None);
+                break;
+        }
+    }
+}
