@@ -3,8 +3,8 @@ namespace Gusher.Platform;
 /// <summary>
 /// Runs the scene frame by frame, with or without a window. Each frame, in this order:
 /// <list type="number">
-/// <item>the clock advances (scaled, capped frame time), the touch list is polled and the UI turns it into
-/// pointer events;</item>
+/// <item>the clock advances (scaled, capped frame time), the touch list and the keys are polled and the UI
+/// turns the touches into pointer events;</item>
 /// <item>physics steps of 0.02 s as many as the accumulated time allows: every component's FixedUpdate, then
 /// the physics world and its trigger notifications;</item>
 /// <item>Start of every component that became enabled since the last frame;</item>
@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         Clock = new GameClock();
         Scene = new Scene(Clock, Options.ErrorPolicy);
         Touches = new TouchScreen();
+        Keys = new KeyboardState();
         ScreenWidth = Math.Max(1, Options.ScreenWidth);
         ScreenHeight = Math.Max(1, Options.ScreenHeight);
         _frameClock = Options.FixedFrameTime is { } step ? new FixedStepFrameClock(step) : new RealtimeFrameClock();
@@ -44,6 +45,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Finger events for the touch list: the window's mouse and scripted input both go here.</summary>
     public TouchScreen Touches { get; }
+
+    /// <summary>Key events for this frame's keys: the window's keyboard and scripted input both go here.</summary>
+    public KeyboardState Keys { get; }
 
     public int ScreenWidth { get; private set; }
 
@@ -81,6 +85,7 @@ public sealed class GameHost : IDisposable
         }
         var steps = Clock.BeginFrame(frameTime);
         Touches.Poll();
+        Keys.Poll();
         Ui?.Step(Touches.Touches);
         for (var i = 0; i < steps; i++)
         {
@@ -128,6 +133,7 @@ public sealed class GameHost : IDisposable
         if (!hasFocus)
         {
             Touches.CancelAll();
+            Keys.ReleaseAll();
         }
         else if (_frameClock is RealtimeFrameClock realtime)
         {

@@ -80,6 +80,7 @@ public static class WindowRunner
     private static void Loop(string program, GameHost host, SceneRenderer renderer, WindowOptions options)
     {
         var mouse = new MouseFinger();
+        var keys = new WindowKeys();
         var focus = new FocusTracker(host);
         var frameRate = FocusTracker.PlayingFramesPerSecond;
         string? shotWanted = null;
@@ -108,6 +109,11 @@ public static class WindowRunner
             if (!host.IsPaused)
             {
                 mouse.Feed(host.Touches, GetScreenHeight());
+                keys.Feed(host.Keys);
+            }
+            else
+            {
+                keys.Forget();
             }
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
             {
