@@ -27,6 +27,12 @@ public static class GameProgram
             Console.Write(LaunchOptions.Usage(Name));
             return 0;
         }
+        // Stage files are checked before anything is opened, so a bad one costs nothing but its message.
+        if (NeedsStages(options) && LoadStages() is { } stageProblem)
+        {
+            Console.Error.WriteLine($"{Name}: {stageProblem}");
+            return 2;
+        }
         var (soundOff, eventsLog) = (AudioDevice.SoundOff, ServiceEventLog.Enabled);
         try
         {
@@ -48,7 +54,9 @@ public static class GameProgram
             var build = SceneBuilder(options);
             if (build is null)
             {
-                Console.Error.WriteLine($"{Name}: no test scene is called '{options.Scene}' (known: {VisualScenes.Names})");
+                Console.Error.WriteLine(options.Stage is { } stage
+                    ? $"{Name}: there is no stage {stage} (the game has {StageLibrary.Shared.Count})"
+                    : $"{Name}: no test scene is called '{options.Scene}' (known: {VisualScenes.Names})");
                 return 2;
             }
             return options.Headless ? RunHeadless(options, build) : RunWindowed(options, build);
@@ -90,9 +98,32 @@ public static class GameProgram
         ISaveData.ForgetKey();
     }
 
-    /// <summary>The game's scene, or the named test scene; null when no test scene has that name.</summary>
-    private static Action? SceneBuilder(LaunchOptions options) =>
-        options.Scene is { } name ? VisualScenes.Find(name)?.Build : GameScene.Build;
+    private static bool NeedsStages(LaunchOptions options) => !options.ShowHelp && options.Scene is null;
+
+    /// <summary>Reads the stage files once; a problem is one line naming the file and the field.</summary>
+    private static string? LoadStages()
+    {
+        try
+        {
+            _ = StageLibrary.Shared;
+            return null;
+        }
+        catch (StageFileException e)
+        {
+            return $"bad stage file {e.Message}";
+        }
+    }
+
+    /// <summary>The game's scene, one stage, or the named test scene; null when there is no such scene or stage.</summary>
+    private static Action? SceneBuilder(LaunchOptions options)
+    {
+        if (options.Stage is { } stage)
+        {
+            var stages = StageLibrary.Shared;
+            return stage <= stages.Count ? () => StageScene.Build(stages, stage - 1) : null;
+        }
+        return options.Scene is { } name ? VisualScenes.Find(name)?.Build : GameScene.Build;
+    }
 
     private static int RunHeadless(LaunchOptions options, Action build)
     {

@@ -108,6 +108,26 @@ public sealed class BodyTests
         Assert.True(moved.Y < -1f);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(9f)]
+    public void KinematicPlateMovedByItsTransformLiftsWhatRestsOnIt(float speed)
+    {
+        using var host = new GameHost();
+        var plate = Make.Object("Plate", Vector3.Zero);
+        Make.Box(plate, new Vector3(4, 0.5f, 4));
+        Make.Body(plate, kinematic: true);
+        var ball = Make.Ball("Ball", new Vector3(0, 0.8f, 0), radius: 0.45f);
+        host.RunFor(0.5f);
+        plate.AddComponent<Slider>(s => s.Velocity = new Vector3(0, speed, 0));
+
+        host.RunFor(2f);
+
+        // Frames and physics steps do not line up, so the plate moves in uneven steps and the ball may hop a little.
+        var height = ball.Transform.Position.Y - plate.Transform.Position.Y;
+        Assert.InRange(height, 0.6f, 2.5f);
+    }
+
     [Fact]
     public void ChildColliderMovesWithItsRigidbodyAndStaysBehindOnceDetached()
     {

@@ -19,6 +19,7 @@ public sealed record LaunchOptions
         new("--no-sound", null, "play without sound (or GUSHER_SOUND=off)", static (o, _) => o with { NoSound = true }),
         new("--events-log", null, "record the analytics and attribution calls in the data folder (or GUSHER_EVENTS_LOG=1)", static (o, _) => o with { EventsLog = true }),
         new("--scene", "NAME", "open a test scene instead of the game (--scene list names them)", static (o, v) => o with { Scene = ParseName("--scene", v) }),
+        new("--stage", "N", "play mining stage N on its own, without the town (for designing stages)", static (o, v) => o with { Stage = ParsePositiveInt("--stage", v) }),
     ];
 
     /// <summary>The environment variable read when <c>--data-dir</c> is not given.</summary>
@@ -56,6 +57,9 @@ public sealed record LaunchOptions
 
     /// <summary>The test scene to open instead of the game, or null.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The mining stage (from 1) to play on its own, or null.</summary>
+    public int? Stage { get; init; }
 
     /// <summary>Reads the options, with the process environment as fallback.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, Environment.GetEnvironmentVariable);
@@ -109,6 +113,10 @@ public sealed record LaunchOptions
 
     private static LaunchOptions Checked(LaunchOptions options)
     {
+        if (options.Stage is not null && options.Scene is not null)
+        {
+            throw new LaunchOptionsException("--stage and --scene each open a scene of their own; give one of them");
+        }
         if (options.Screenshot is not null && options.Headless)
         {
             throw new LaunchOptionsException("--screenshot needs the window; it cannot be used with --headless");

@@ -166,6 +166,49 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// Moves a kinematic body to the owner transform over the coming step at the velocity that gets it there, so
+    /// what it pushes (an oil base lifting blobs) is pushed instead of being overlapped and dropped through.
+    /// Jumps longer than <paramref name="maxSweep"/> stay teleports.
+    /// </summary>
+    public void SweepToOwner(float stepLength, float maxSweep)
+    {
+        var orientation = Owner.Rotation;
+        var target = Owner.Position + Vector3.Transform(CenterOfMass, orientation);
+        var offset = target - (Vector3)Body.Position;
+        if (offset.LengthSquared() > maxSweep * maxSweep || !(stepLength > 0f))
+        {
+            StopSweep();
+            ReadPose(force: false);
+            return;
+        }
+        Body.Velocity = offset / stepLength;
+        IsSweeping = true;
+        // A resting kinematic body falls asleep and would ignore its velocity.
+        if (!Body.IsActive)
+        {
+            Body.SetActivationState(true);
+        }
+        if ((Quaternion)Body.Orientation != orientation)
+        {
+            Body.Orientation = orientation;
+        }
+    }
+
+    /// <summary>True while a kinematic body moves under its own inferred velocity.</summary>
+    public bool IsSweeping { get; private set; }
+
+    /// <summary>Ends a sweep: the body stands still where it is.</summary>
+    public void StopSweep()
+    {
+        if (!IsSweeping)
+        {
+            return;
+        }
+        IsSweeping = false;
+        Body.Velocity = JVector.Zero;
+    }
+
     /// <summary>Puts the body's pose on the owner transform.</summary>
     public void WritePose()
     {
@@ -207,6 +250,8 @@ internal sealed class PhysicsBody
         }
         else
         {
+            // A released part falls from rest, not at the speed it was last carried at.
+            StopSweep();
             Body.MotionType = MotionType.Dynamic;
         }
         Body.SetActivationState(true);

@@ -62,6 +62,9 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         return created;
     }
 
+    /// <summary>Longest move of a kinematic body per step that is swept rather than teleported.</summary>
+    private const float MaxKinematicSweep = 2f;
+
     public void Step(float deltaTime)
     {
         if (_disposed || !(deltaTime > 0f))
@@ -71,7 +74,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         UseStepLength(deltaTime);
         _world.Gravity = Physics.Gravity;
         DropContactsAfterLayerChange();
-        ReadTransforms();
+        ReadTransforms(deltaTime);
         _world.Step(deltaTime, multiThread: false);
         WriteTransforms(deltaTime);
         _triggers.Update(_world.DynamicTree);
@@ -286,7 +289,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
     }
 
     /// <summary>Reads into the bodies what game code changed since the last step, then clears the change flags.</summary>
-    private void ReadTransforms()
+    private void ReadTransforms(float stepLength)
     {
         // Re-homing may replace bodies but never changes the collider list.
         for (var i = 0; i < _colliders.Count; i++)
@@ -302,7 +305,18 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
             }
             else if (body.Owner.HasChanged)
             {
-                body.ReadPose(force: false);
+                if (body.Component is { IsKinematic: true })
+                {
+                    body.SweepToOwner(stepLength, MaxKinematicSweep);
+                }
+                else
+                {
+                    body.ReadPose(force: false);
+                }
+            }
+            else if (body.Component is { IsKinematic: true })
+            {
+                body.StopSweep();
             }
             body.Owner.HasChanged = false;
         }

@@ -1,0 +1,87 @@
+namespace Gusher.Mining;
+
+public static partial class StageBuilder
+{
+    private static readonly Color SkyTop = new(0.36f, 0.68f, 0.98f);
+    private static readonly Color SkyLow = new(0.72f, 0.9f, 1f);
+    private static readonly Color Cloud = new(1f, 1f, 1f);
+    private static readonly Color GrassTop = new(0.47f, 0.82f, 0.3f);
+    private static readonly Color GrassSide = new(0.3f, 0.64f, 0.22f);
+    private static readonly Color TopSoil = new(0.46f, 0.3f, 0.17f);
+    private static readonly Color Bedrock = new(0.3f, 0.22f, 0.18f);
+    private static readonly Color RigRed = new(0.9f, 0.3f, 0.22f);
+    private static readonly Color RigSteel = new(0.62f, 0.65f, 0.7f);
+    private static readonly Color MarkerGold = new(1f, 0.8f, 0.2f);
+    private static readonly Color MarkerRing = new(1f, 0.95f, 0.75f, 0.85f);
+
+    private const float SkyHeight = 40f;
+    private const float GrassThickness = 1.6f;
+
+    /// <summary>Sky with clouds behind the surface, a grass band along it, a dark bedrock floor and the drill rig over the start.</summary>
+    private static void BuildScenery(GameObject playRoot, StageFile stage)
+    {
+        var look = new ModelBuilder(Place(playRoot, "Scenery", Vector3.Zero).Transform);
+        var width = stage.GroundSize.X;
+        var wide = width * 3f;
+        look.Box("SkyLow", new Vector3(0f, SkyHeight * 0.2f, GroundDepth + 6f), new Vector3(wide, SkyHeight * 0.4f, 0.2f), SkyLow);
+        look.Box("SkyTop", new Vector3(0f, SkyHeight * 0.7f, GroundDepth + 6f), new Vector3(wide, SkyHeight * 0.6f, 0.2f), SkyTop);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i - 1.5f) * width * 0.34f + (i % 2 == 0 ? 2f : -3f);
+            var y = 7f + (i % 3) * 2.2f;
+            look.Sphere($"Cloud{i}a", new Vector3(x, y, GroundDepth + 5f), 2.4f, Cloud, detail: 1);
+            look.Sphere($"Cloud{i}b", new Vector3(x + 2f, y - 0.4f, GroundDepth + 5f), 1.8f, Cloud, detail: 1);
+            look.Sphere($"Cloud{i}c", new Vector3(x - 2f, y - 0.5f, GroundDepth + 5f), 1.6f, Cloud, detail: 1);
+        }
+        look.Box("Grass", new Vector3(0f, GrassThickness / 2f - 0.3f, GroundDepth), new Vector3(width + 0.6f, GrassThickness, 7f), GrassSide);
+        look.Box("GrassTop", new Vector3(0f, GrassThickness - 0.25f, GroundDepth), new Vector3(width + 0.8f, 0.3f, 7.2f), GrassTop);
+        look.Box("TopSoil", new Vector3(0f, -1.6f, GroundDepth + 0.15f), new Vector3(width, 2.6f, 0.3f), TopSoil);
+        look.Box("Bedrock", new Vector3(0f, -stage.GroundSize.Y - 2f, GroundDepth), new Vector3(width + 0.6f, 4f, 7f), Bedrock);
+        look.Box("WallLeft", new Vector3(-width / 2f - 2f, -stage.GroundSize.Y / 2f, GroundDepth), new Vector3(4f, stage.GroundSize.Y + 8f, 7f), Bedrock);
+        look.Box("WallRight", new Vector3(width / 2f + 2f, -stage.GroundSize.Y / 2f, GroundDepth), new Vector3(4f, stage.GroundSize.Y + 8f, 7f), Bedrock);
+        BuildRig(look, stage.StartX);
+    }
+
+    /// <summary>A little red derrick on the grass whose pulley holds the rope.</summary>
+    private static void BuildRig(ModelBuilder look, float x)
+    {
+        var top = RopeAnchorHeight;
+        look.Box("RigBase", new Vector3(x, GrassThickness + 0.2f, 1f), new Vector3(5f, 0.6f, 3f), RigSteel);
+        look.Box("RigLegLeft", new Vector3(x - 1.7f, (GrassThickness + top) / 2f + 0.3f, 1f), new Vector3(0.4f, top - GrassThickness + 1.2f, 0.4f), RigRed, new Vector3(0f, 0f, -14f));
+        look.Box("RigLegRight", new Vector3(x + 1.7f, (GrassThickness + top) / 2f + 0.3f, 1f), new Vector3(0.4f, top - GrassThickness + 1.2f, 0.4f), RigRed, new Vector3(0f, 0f, 14f));
+        look.Box("RigBeam", new Vector3(x, top + 0.6f, 1f), new Vector3(3f, 0.5f, 0.6f), RigRed);
+        look.Cylinder("Pulley", new Vector3(x, top, 0f), 0.6f, 0.4f, RigSteel, new Vector3(90f, 0f, 0f), sides: 12);
+    }
+
+    /// <summary>The volume the finger's ray lands on while drawing: the whole ground, in the play plane.</summary>
+    private static void BuildDrawingSurface(GameObject playRoot, StageFile stage)
+    {
+        var surface = Place(playRoot, "DrawingSurface", new Vector3(0f, -stage.GroundSize.Y / 2f, 0f));
+        surface.Layer = LayerMask.NameToLayer(GameLayers.LineHitObject);
+        surface.AddComponent<BoxCollider>(box =>
+        {
+            box.Size = new Vector3(stage.GroundSize.X, stage.GroundSize.Y, 0.2f);
+            box.IsTrigger = true;
+        });
+    }
+
+    /// <summary>The start marker (a gold pad the finger lands on) and its pulsing hint ring; returns both.</summary>
+    private static (Transform Marker, Animator Hint) BuildStartMarker(GameObject playRoot, Vector2 start)
+    {
+        var marker = Place(playRoot, "StartMarker", At(start, -0.5f));
+        marker.Layer = LayerMask.NameToLayer(GameLayers.LineHitObjectStart);
+        marker.AddComponent<SphereCollider>(sphere =>
+        {
+            sphere.Radius = 3f;
+            sphere.IsTrigger = true;
+        });
+        var pad = new ModelBuilder(marker.Transform);
+        pad.Cylinder("Pad", Vector3.Zero, 1.3f, 0.3f, MarkerGold, new Vector3(90f, 0f, 0f), sides: 16);
+        var hintObject = Place(marker, "Hint", new Vector3(0f, 0f, -0.3f));
+        var ring = new ModelBuilder(hintObject.Transform);
+        var ringPart = ring.Cylinder("Ring", Vector3.Zero, 2.2f, 0.1f, MarkerRing, new Vector3(90f, 0f, 0f), sides: 24);
+        var ringRenderer = ringPart.GetComponent<MeshRenderer>()!;
+        ringRenderer.SharedMaterial = new Material(Shaders.Particles, MarkerRing);
+        return (marker.Transform, hintObject.AddComponent<Animator>(a => a.Controller = StandardControllers.StartMarkerHint(hintObject.Transform, ringRenderer.SharedMaterial)));
+    }
+}

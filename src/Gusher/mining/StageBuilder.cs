@@ -1,0 +1,138 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// Turns a <see cref="StageFile"/> into a stage template: the stage data with its three lines, the start marker
+/// and its hint, the drill car, the ground, rocks, diamond rocks, the oil box, the scenery and both cameras.
+/// The playable part sits far below the template's root, so a stage built under a town object never meets it.
+/// </summary>
+public static partial class StageBuilder
+{
+    /// <summary>Where the playable part lies relative to the stage's root.</summary>
+    public static readonly Vector3 PlayRootOffset = new(0f, -600f, 0f);
+
+    /// <summary>Depth of the ground's face behind the play plane (the drill, the rocks and the path sit at z = 0).</summary>
+    public const float GroundDepth = 3f;
+
+    /// <summary>Height of the rope's anchor above the surface.</summary>
+    public const float RopeAnchorHeight = 3.5f;
+
+    public static Template Template(string name, StageFile stage)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        return new Template(name, root => Build(root, stage));
+    }
+
+    /// <summary>Fills <paramref name="root"/> with the stage and returns its data.</summary>
+    public static StageData Build(GameObject root, StageFile stage)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(stage);
+        var playRoot = Place(root, "PlayRoot", PlayRootOffset);
+        BuildScenery(playRoot, stage);
+        var ground = MiningParts.GroundBlock(Place(playRoot, "GroundBlock", new Vector3(0f, -stage.GroundSize.Y / 2f, GroundDepth)), stage.GroundSize);
+        BuildDrawingSurface(playRoot, stage);
+        var (marker, hint) = BuildStartMarker(playRoot, stage.StartPosition);
+        var ropeStart = Place(playRoot, "RopeStart", new Vector3(stage.StartX, RopeAnchorHeight, 0f));
+        var drill = BuildDrill(playRoot, stage.StartPosition);
+        BuildRocks(playRoot, stage.Rocks);
+        var diamondRocks = BuildDiamondRocks(playRoot, stage.DiamondRocks);
+        var oilBox = BuildOilBox(playRoot, stage.OilBox);
+        var (path, rope, mine) = BuildLines(playRoot);
+        var (playCamera, resultCamera) = BuildCameras(root, playRoot, stage);
+        return root.AddComponent<StageData>(data =>
+        {
+            data._oilNum = stage.OilNum;
+            data._drawLine = path;
+            data._ropeDrawLine = rope;
+            data._drawMineLine = mine;
+            data._ropeStartPos = ropeStart.Transform;
+            data._drawLineStartPos = marker;
+            data._startLineAnim = hint;
+            data._miningDrillObj = drill;
+            data._groundMng = ground;
+            data._oilBox = oilBox;
+            data._diamondRocks = diamondRocks;
+            data._diamonds = [.. diamondRocks.SelectMany(static r => r._diamonds)];
+            data._playCamera = playCamera;
+            data._resultCamera = resultCamera;
+            data._playRoot = playRoot.Transform;
+        });
+    }
+
+    /// <summary>The stage plane's point (x, y) at depth <paramref name="z"/>, relative to the play root.</summary>
+    private static Vector3 At(Vector2 point, float z = 0f) => new(point.X, point.Y, z);
+
+    private static GameObject Place(GameObject parent, string name, Vector3 localPosition, float turn = 0f)
+    {
+        var child = new GameObject(name, parent.Transform);
+        child.Transform.LocalPosition = localPosition;
+        if (turn != 0f)
+        {
+            child.Transform.LocalRotation = Rotations.Euler(0f, 0f, turn);
+        }
+        return child;
+    }
+
+    private static MiningDrill BuildDrill(GameObject playRoot, Vector2 start)
+    {
+        // Nose down, as it hangs from the rope before the first dig.
+        var car = Place(playRoot, "DrillCar", At(start));
+        car.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        return MiningParts.DrillCar(car);
+    }
+
+    private static void BuildRocks(GameObject playRoot, IReadOnlyList<StageRock> rocks)
+    {
+        for (var i = 0; i < rocks.Count; i++)
+        {
+            var rock = rocks[i];
+            MiningParts.Rock(Place(playRoot, $"Rock{i}", At(rock.Position), rock.Turn), rock.Size);
+        }
+    }
+
+    private static DiamondRock[] BuildDiamondRocks(GameObject playRoot, IReadOnlyList<StageDiamondRock> rocks)
+    {
+        var built = new DiamondRock[rocks.Count];
+        for (var i = 0; i < rocks.Count; i++)
+        {
+            var rock = rocks[i];
+            built[i] = MiningParts.DiamondRock(Place(playRoot, $"DiamondRock{i}", At(rock.Position), rock.Turn), rock.Size, rock.Diamonds);
+        }
+        return built;
+    }
+
+    /// <summary>The box, and its oil effect point raised to the gush height so the rising oil sweeps the column above.</summary>
+    private static OilBox BuildOilBox(GameObject playRoot, StageOilBox box)
+    {
+        var oilBox = MiningParts.OilBox(Place(playRoot, "OilBox", At(box.Position)), box.Blobs);
+        if (oilBox._oilEffectPosition is { } effectPoint)
+        {
+            effectPoint.LocalPosition += new Vector3(0f, box.Gush, 0f);
+        }
+        BuildOilColumn(oilBox.GameObject, box.Gush);
+        return oilBox;
+    }
+
+    /// <summary>
+    /// Unseen walls that carry the box's cup up to the gush height, so the rising oil stays one column and sweeps
+    /// every diamond in it instead of spilling off the base. The drill passes them: it only feels tagged volumes.
+    /// </summary>
+    private static void BuildOilColumn(GameObject box, float gush)
+    {
+        const float thickness = 0.3f;
+        var height = gush + 4f;
+        var column = Place(box, "OilColumn", new Vector3(0f, StageFileReader.OilBoxHalfHeight + height / 2f, 0f));
+        var half = StageFileReader.OilColumnHalfWidth;
+        Wall(column, "Left", new Vector3(-half, 0f, 0f), new Vector3(thickness, height, 4f));
+        Wall(column, "Right", new Vector3(half, 0f, 0f), new Vector3(thickness, height, 4f));
+        Wall(column, "Front", new Vector3(0f, 0f, -2f), new Vector3(half * 2f, height, thickness));
+        Wall(column, "Back", new Vector3(0f, 0f, 2f), new Vector3(half * 2f, height, thickness));
+    }
+
+    private static void Wall(GameObject parent, string name, Vector3 localPosition, Vector3 size) =>
+        Place(parent, name, localPosition).AddComponent<BoxCollider>(wall =>
+        {
+            wall.Size = size;
+            wall.Friction = 0f;
+        });
+}

@@ -1,0 +1,130 @@
+using System.Text.Json;
+
+namespace Gusher.Mining;
+
+/// <summary>
+/// Reads a stage file (JSON of our own, see docs/stages.md) into a <see cref="StageFile"/>. Every problem
+/// becomes a <see cref="StageFileException"/> naming the file, the field and what is wrong; unknown fields are
+/// refused too, so a misspelt name cannot silently fall back to a default.
+/// </summary>
+public static class StageFileReader
+{
+    public const int DefaultOilNum = 5;
+    public const int DefaultBlobs = 16;
+    public const float DefaultGush = 10f;
+
+    /// <summary>Half the box's width: rocks closer than this to the box's column would stop the oil.</summary>
+    public const float OilColumnHalfWidth = 3f;
+
+    /// <summary>Half the box's height.</summary>
+    public const float OilBoxHalfHeight = 2.5f;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    public static StageFile ReadFile(string path)
+    {
+        // The whole path, so the message says which copy of the file is at fault.
+        var name = path;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StageFileException(name, "", $"cannot be read ({e.Message})");
+        }
+        return Read(name, text);
+    }
+
+    public static StageFile Read(string fileName, string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new StageFileException(fileName, "", $"is not valid JSON (line {(e.LineNumber ?? 0) + 1}: {FirstSentence(e.Message)})");
+        }
+        using (document)
+        {
+            var fields = new StageJsonFields(fileName);
+            var stage = ReadStage(fields, document.RootElement);
+            StageLayoutCheck.Check(fileName, stage);
+            return stage;
+        }
+    }
+
+    private static StageFile ReadStage(StageJsonFields f, JsonElement root)
+    {
+        f.RequireObject(root, "", "title", "oil", "ground", "start", "rocks", "diamondRocks", "oilBox", "camera", "solution");
+        var title = f.String(root, "title", "");
+        var oil = f.OptionalInt(root, "oil", "", DefaultOilNum, 0, 1000);
+        var ground = f.Object(root, "ground", "", "width", "depth");
+        var size = new Vector2(f.Number(ground, "width", "ground", 10f, 400f), f.Number(ground, "depth", "ground", 10f, 400f));
+        var start = f.Object(root, "start", "", "x");
+        var startX = f.Number(start, "x", "start", -size.X / 2, size.X / 2);
+        var rocks = f.Array(root, "rocks", "", (e, path) => ReadRock(f, e, path));
+        var diamondRocks = f.Array(root, "diamondRocks", "", (e, path) => ReadDiamondRock(f, e, path));
+        var oilBox = ReadOilBox(f, f.Object(root, "oilBox", "", "x", "y", "blobs", "gush"), "oilBox");
+        var camera = ReadCamera(f, root, size);
+        var solution = f.Array(root, "solution", "", (e, path) => f.Point(e, path));
+        return new StageFile(title, oil, size, startX, rocks, diamondRocks, oilBox, camera, solution);
+    }
+
+    private static StageRock ReadRock(StageJsonFields f, JsonElement e, string path)
+    {
+        f.RequireObject(e, path, "x", "y", "size", "turn");
+        return new StageRock(Position(f, e, path), f.Number(e, "size", path, 1f, 30f), f.OptionalNumber(e, "turn", path, 0f, -360f, 360f));
+    }
+
+    private static StageDiamondRock ReadDiamondRock(StageJsonFields f, JsonElement e, string path)
+    {
+        f.RequireObject(e, path, "x", "y", "size", "turn", "diamonds");
+        return new StageDiamondRock(
+            Position(f, e, path),
+            f.Number(e, "size", path, 2f, 30f),
+            f.OptionalNumber(e, "turn", path, 0f, -360f, 360f),
+            f.OptionalInt(e, "diamonds", path, 1, 1, 2));
+    }
+
+    private static StageOilBox ReadOilBox(StageJsonFields f, JsonElement e, string path) =>
+        new(Position(f, e, path), f.OptionalInt(e, "blobs", path, DefaultBlobs, 1, 64), f.OptionalNumber(e, "gush", path, DefaultGush, 0f, 200f));
+
+    private static StageCamera ReadCamera(StageJsonFields f, JsonElement root, Vector2 groundSize)
+    {
+        if (!root.TryGetProperty("camera", out _))
+        {
+            return DefaultCamera(groundSize);
+        }
+        var camera = f.Object(root, "camera", "", "x", "y", "distance");
+        var fallback = DefaultCamera(groundSize);
+        return new StageCamera(
+            new Vector2(f.OptionalNumber(camera, "x", "camera", fallback.Center.X, -1000f, 1000f), f.OptionalNumber(camera, "y", "camera", fallback.Center.Y, -1000f, 1000f)),
+            f.OptionalNumber(camera, "distance", "camera", fallback.Distance, 10f, 1000f));
+    }
+
+    /// <summary>Frames the whole ground and a strip of sky in portrait.</summary>
+    public static StageCamera DefaultCamera(Vector2 groundSize)
+    {
+        const float skyStrip = 12f;
+        var height = groundSize.Y + skyStrip;
+        var center = new Vector2(0f, (skyStrip - groundSize.Y) / 2f);
+        return new StageCamera(center, StageCameraFit.DistanceToFit(groundSize.X + 4f, height + 4f));
+    }
+
+    private static Vector2 Position(StageJsonFields f, JsonElement e, string path) =>
+        new(f.Number(e, "x", path, -1000f, 1000f), f.Number(e, "y", path, -1000f, 1000f));
+
+    private static string FirstSentence(string message)
+    {
+        var stop = message.IndexOf(". ", StringComparison.Ordinal);
+        return stop < 0 ? message.TrimEnd('.') : message[..stop];
+    }
+}

@@ -1,0 +1,52 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// The game's stages: every "stage-*.json" file of a folder, in file-name order, read and checked once. A bad
+/// file fails the whole load with its <see cref="StageFileException"/>, before anything is built.
+/// </summary>
+public sealed class StageLibrary
+{
+    public const string FilePattern = "stage-*.json";
+
+    private static StageLibrary? s_shared;
+
+    private StageLibrary(IReadOnlyList<string> fileNames, IReadOnlyList<StageFile> stages)
+    {
+        FileNames = fileNames;
+        Stages = stages;
+        Templates = [.. stages.Select((stage, i) => StageBuilder.Template(Path.GetFileNameWithoutExtension(fileNames[i]), stage))];
+    }
+
+    /// <summary>The stage folder beside the executable.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "stages");
+
+    /// <summary>The stages of <see cref="DefaultFolder"/>, loaded on first use; throws <see cref="StageFileException"/>.</summary>
+    public static StageLibrary Shared => s_shared ??= Load(DefaultFolder);
+
+    public IReadOnlyList<string> FileNames { get; }
+
+    public IReadOnlyList<StageFile> Stages { get; }
+
+    public IReadOnlyList<Template> Templates { get; }
+
+    public int Count => Stages.Count;
+
+    public static StageLibrary Load(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            throw new StageFileException(folder, "", "the stage folder is missing");
+        }
+        var paths = Directory.GetFiles(folder, FilePattern);
+        Array.Sort(paths, StringComparer.Ordinal);
+        if (paths.Length == 0)
+        {
+            throw new StageFileException(folder, "", $"the stage folder holds no {FilePattern} files");
+        }
+        var stages = paths.Select(StageFileReader.ReadFile).ToArray();
+        return new StageLibrary([.. paths.Select(Path.GetFileName).OfType<string>()], stages);
+    }
+
+    /// <summary>The templates as a stage list for the stage manager.</summary>
+    public StageDataBase ToDataBase() => new() { _stagePrefabList = [.. Templates] };
+}
