@@ -5,7 +5,7 @@ namespace Gusher.Town;
 /// "_MAX_STRENGTH" (the upper line) and "_NOISE_STRENGTH". Idle after creation or <see cref="FixWater"/>,
 /// flowing after <see cref="SetWaterRate"/>, calming after <see cref="StopAttenuationWave"/>.
 /// </summary>
-public sealed class WaterWave : Component
+public sealed partial class WaterWave : Component
 {
     public const string StrengthProperty = "_STRENGTH";
     public const string MaxStrengthProperty = "_MAX_STRENGTH";
