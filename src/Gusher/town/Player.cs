@@ -20,8 +20,48 @@ public partial class Player : Human
     /// <summary>Where <see cref="Init"/> puts the character.</summary>
     public static readonly Vector3 InitPosition = new(0f, 0f, 4.7f);
 
+    // Each tagged volume is a child of the object that handles it, except the mine point's and the pool's.
     private static readonly TriggerRow[] TriggerRows =
     [
+        new(UpgradeSuggestSpaceTag,
+            static (_, c) => Owner<UpgradeItemBase>(c)?.UpgradeSuggestTriggerEnter(),
+            static (_, c) => Owner<UpgradeItemBase>(c)?.UpgradeSuggestTriggerExit()),
+        new(UpgradeSpaceTag,
+            static (p, c) =>
+            {
+                if (Owner<UpgradeItemBase>(c) is { } item)
+                {
+                    item.UpgradeTriggerEnter();
+                    item.SetPlayerInfo(p);
+                }
+            },
+            static (_, c) => Owner<UpgradeItemBase>(c)?.UpgradeTriggerExit()),
+        new(OilTankSuggestSpaceTag,
+            static (_, c) => Owner<OilTank>(c)?.OilTankSuggestTriggerEnter(),
+            static (_, c) => Owner<OilTank>(c)?.OilTankSuggestTriggerExit()),
+        new(OilTankSpaceTag,
+            static (p, c) =>
+            {
+                if (Owner<OilTank>(c) is { } tank)
+                {
+                    tank.OilTankTriggerEnter();
+                    tank.SetPlayerInfo(p);
+                }
+            },
+            static (_, c) => Owner<OilTank>(c)?.OilTankTriggerExit()),
+        new(CashSuggestSpaceTag,
+            static (_, c) => Owner<CashCarSpace>(c)?.CashSuggestTriggerEnter(),
+            static (_, c) => Owner<CashCarSpace>(c)?.CashSuggestTriggerExit()),
+        new(CashSpaceTag,
+            static (p, c) =>
+            {
+                if (Owner<CashCarSpace>(c) is { } car)
+                {
+                    car.CashTriggerEnter();
+                    car.SetPlayerInfo(p);
+                }
+            },
+            static (_, c) => Owner<CashCarSpace>(c)?.CashTriggerExit()),
         new(OilPoolTag, static (p, c) => c.GetComponent<OilPool>()?.StartOilGet(p), static (_, c) => c.GetComponent<OilPool>()?.StopOilGet()),
     ];
 
@@ -89,7 +129,7 @@ public partial class Player : Human
         if (_isMove)
         {
             _speed = _defaultSpeed;
-            var direction = _joystick?.MoveDirection ?? Vector2.Zero;
+            var direction = TryKeyboardDirection(out var keys) ? keys : _joystick?.MoveDirection ?? Vector2.Zero;
             _moveVec = new Vector3(direction.X, 0f, direction.Y);
         }
         else
@@ -120,6 +160,20 @@ public partial class Player : Human
             }
         }
     }
+
+    /// <summary>The component of type <typeparamref name="T"/> on the parent of a tagged volume.</summary>
+    private static T? Owner<T>(Collider volume) where T : class => volume.Transform.Parent?.GameObject.GetComponent<T>();
+
+    /// <summary>Arrows or WASD, the desktop's joystick: full deflection toward the held keys; false when they give no direction.</summary>
+    private static bool TryKeyboardDirection(out Vector2 direction)
+    {
+        var x = Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A);
+        var y = Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S);
+        direction = x == 0f && y == 0f ? Vector2.Zero : Vector2.Normalize(new Vector2(x, y));
+        return direction != Vector2.Zero;
+    }
+
+    private static float Axis(Key arrow, Key letter) => Keyboard.IsHeld(arrow) || Keyboard.IsHeld(letter) ? 1f : 0f;
 
     private void DrillCarGetOff_Init()
     {
