@@ -64,7 +64,8 @@ public sealed class CashCarSpace : Component
     /// <summary>The balloon's button: sells when there is oil.</summary>
     public void OnUpgradeButton() => _state.ChangeReq(HaveOil() > 0 ? State.Cash : State.UpgradeArea);
 
-    protected override void Start() => _state.Init(this, State.Wait);
+    // Bound at wake-up rather than at start, so a volume entered before the first frame is not overwritten.
+    protected override void Awake() => _state.Init(this, State.Wait);
 
     protected override void Update() => _state.Update();
 

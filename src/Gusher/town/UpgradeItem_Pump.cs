@@ -58,7 +58,8 @@ public sealed class UpgradeItem_Pump : UpgradeItemBase
     /// <summary>Builds the model of the current level; the town loader calls it when the town loads.</summary>
     public void InitLoad() => CreateModel();
 
-    protected override void Start() => _state.Init(this, State.Wait);
+    // Bound at wake-up rather than at start, so a volume entered before the first frame is not overwritten.
+    protected override void Awake() => _state.Init(this, State.Wait);
 
     protected override void Update() => _state.Update();
 

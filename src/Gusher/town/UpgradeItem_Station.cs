@@ -61,7 +61,8 @@ public sealed class UpgradeItem_Station : UpgradeItemBase
     }
 #pragma warning restore CA1822
 
-    protected override void Start() => _state.Init(this, State.Wait);
+    // Bound at wake-up rather than at start, so a volume entered before the first frame is not overwritten.
+    protected override void Awake() => _state.Init(this, State.Wait);
 
     protected override void Update() => _state.Update();
 
