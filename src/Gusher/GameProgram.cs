@@ -1,12 +1,16 @@
+using System.Text.Json;
+
 namespace Gusher;
 
 /// <summary>
 /// The executable: reads the options, opens the preference store and the save key they name, and runs the game
-/// headless or in a window.
+/// headless or in a window, live or from a recording.
 /// </summary>
 public static class GameProgram
 {
     public const string Name = "gusher";
+
+    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     public static int Run(string[] args)
     {
@@ -59,7 +63,19 @@ public static class GameProgram
                     : $"{Name}: no test scene is called '{options.Scene}' (known: {VisualScenes.Names})");
                 return 2;
             }
-            return options.Headless ? RunHeadless(options, build) : RunWindowed(options, build);
+            if (Prepare(options, out var replay, out var recording) is { } trouble)
+            {
+                Console.Error.WriteLine($"{Name}: {trouble}");
+                return 2;
+            }
+            using var recordingFile = recording;
+            var code = options.Headless ? RunHeadless(options, build, replay, recording) : RunWindowed(options, build, replay, recording);
+            if (code == 0 && options.ExitAfter)
+            {
+                // The host is gone by now: the game has saved on losing focus, so this is what the next run starts from.
+                Console.WriteLine(FinalRecordJson());
+            }
+            return code;
         }
         finally
         {
@@ -125,13 +141,57 @@ public static class GameProgram
         return options.Scene is { } name ? VisualScenes.Find(name)?.Build : GameScene.Build;
     }
 
-    private static int RunHeadless(LaunchOptions options, Action build)
+    /// <summary>Reads the replay and opens the recording the options name; a problem is one line.</summary>
+    private static string? Prepare(LaunchOptions options, out InputRecording? replay, out TextWriter? recording)
     {
-        using var host = new GameHost(new HostOptions { ErrorPolicy = CallbackErrorPolicy.LogAndContinue });
+        (replay, recording) = (null, null);
+        try
+        {
+            replay = options.Replay is { } replayPath ? InputRecording.Load(replayPath) : null;
+        }
+        catch (RecordingFormatException e)
+        {
+            return e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot read the recording {options.Replay}: {e.Message}";
+        }
+        try
+        {
+            recording = options.Record is { } recordPath ? new StreamWriter(recordPath, append: false) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write the recording {options.Record}: {e.Message}";
+        }
+        return null;
+    }
+
+    /// <summary>The save record in the preference store, as JSON of its fields (the default record when none is stored).</summary>
+    private static string FinalRecordJson()
+    {
+        ISaveData.Load<SaveData>(out var record);
+        return JsonSerializer.Serialize(record, RecordJson);
+    }
+
+    /// <summary>A recorded run's clock advances with its frames, as its replays' will.</summary>
+    private static HostOptions HostOptionsFor(InputRecording? replay, TextWriter? recording, HostOptions options) =>
+        replay?.HostOptionsFor(options) ?? (recording is null ? options : options with { WallClockStart = DateTime.UtcNow });
+
+    private static int RunHeadless(LaunchOptions options, Action build, InputRecording? replay, TextWriter? recording)
+    {
+        using var host = new GameHost(HostOptionsFor(replay, recording, new HostOptions { ErrorPolicy = CallbackErrorPolicy.LogAndContinue }));
+        using var recorder = recording is null ? null : InputRecorder.Start(host, recording);
         build();
+        var played = replay is null ? 0 : new InputReplayer(replay).PlayAll(host, options.Frames ?? int.MaxValue);
+        if (options.ExitAfter || played == options.Frames)
+        {
+            return 0;
+        }
         if (options.Frames is { } frames)
         {
-            host.RunFrames(frames);
+            host.RunFrames(frames - played);
             return 0;
         }
         // Without a frame count, play on in real time until interrupted, then quit cleanly (focus lost first).
@@ -148,11 +208,15 @@ public static class GameProgram
         return 0;
     }
 
-    private static int RunWindowed(LaunchOptions options, Action build) => WindowRunner.Run(Name, new WindowOptions
-    {
-        Frames = options.Frames,
-        Size = options.Window,
-        Fullscreen = options.Fullscreen,
-        ScreenshotPath = options.Screenshot,
-    }, build);
+    private static int RunWindowed(LaunchOptions options, Action build, InputRecording? replay, TextWriter? recording) =>
+        WindowRunner.Run(Name, new WindowOptions
+        {
+            Frames = options.Frames,
+            Size = options.Window,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.Screenshot,
+            Replay = replay,
+            QuitWhenReplayEnds = options.ExitAfter,
+            Recording = recording,
+        }, build);
 }

@@ -20,10 +20,28 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames needs a whole number above 0, not '-5'", "--frames", "-5")]
     [InlineData("--stage needs a whole number above 0, not '0'", "--stage", "0")]
     [InlineData("--stage and --scene each open a scene of their own; give one of them", "--stage", "2", "--scene", "ui")]
+    [InlineData("--exit-after needs --replay FILE (the run it waits for)", "--headless", "--exit-after")]
+    [InlineData("--replay names no file: 'no-such-recording.txt'", "--replay", "no-such-recording.txt")]
     public void BadOptionsGiveOneClearLine(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void ReadsTheRecordingOptionsAsFullPaths()
+    {
+        var recording = Path.GetTempFileName();
+        try
+        {
+            var options = LaunchOptions.Parse(["--replay", recording, "--exit-after", "--record", "out.txt"]);
+            Assert.Equal((recording, true, Path.GetFullPath("out.txt")), (options.Replay, options.ExitAfter, options.Record));
+            Assert.Contains("--replay FILE", LaunchOptions.Usage("gusher"), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(recording);
+        }
     }
 
     [Fact]

@@ -20,6 +20,8 @@ namespace Gusher.Platform;
 public sealed class GameHost : IDisposable
 {
     private readonly IFrameClock _frameClock;
+    private IInputObserver? _observer;
+    private double _wallClockSeconds;
     private bool _disposed;
 
     public GameHost(HostOptions? options = null)
@@ -32,7 +34,8 @@ public sealed class GameHost : IDisposable
         ScreenWidth = Math.Max(1, Options.ScreenWidth);
         ScreenHeight = Math.Max(1, Options.ScreenHeight);
         _frameClock = Options.FixedFrameTime is { } step ? new FixedStepFrameClock(step) : new RealtimeFrameClock();
-        GameRandom.InitState(Options.Seed ?? Environment.TickCount);
+        Seed = Options.Seed ?? Environment.TickCount;
+        GameRandom.InitState(Seed);
         Current = this;
     }
 
@@ -40,6 +43,14 @@ public sealed class GameHost : IDisposable
     public static GameHost? Current { get; private set; }
 
     public HostOptions Options { get; }
+
+    /// <summary>The seed the global random generator started from (the clock's, when the options give none).</summary>
+    public int Seed { get; }
+
+    /// <summary>The wall clock as this host's game reads it (see <see cref="HostOptions.WallClockStart"/>).</summary>
+    public DateTime UtcNow => Options.WallClockStart is { } start
+        ? start.AddTicks((long)(_wallClockSeconds * TimeSpan.TicksPerSecond))
+        : DateTime.UtcNow;
 
     public Scene Scene { get; }
 
@@ -70,6 +81,13 @@ public sealed class GameHost : IDisposable
 
     internal IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Told of the input, focus and size changes and frames the host is given (a recording).</summary>
+    internal IInputObserver? Observer
+    {
+        get => _observer;
+        set => _observer = Touches.Observer = Keys.Observer = value;
+    }
+
     /// <summary>Runs one frame, as long as the frame clock says.</summary>
     public void RunFrame() => RunFrame(_frameClock.NextFrameTime());
 
@@ -78,6 +96,8 @@ public sealed class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Current = this;
+        _observer?.OnFrame(frameTime);
+        _wallClockSeconds += Math.Max(0f, frameTime);
         if (IsPaused)
         {
             Renderer?.Render(Scene);
@@ -130,6 +150,7 @@ public sealed class GameHost : IDisposable
         }
         HasFocus = hasFocus;
         Current = this;
+        _observer?.OnFocus(hasFocus);
         if (!hasFocus)
         {
             Touches.CancelAll();
@@ -145,8 +166,14 @@ public sealed class GameHost : IDisposable
     /// <summary>A new display size, for example after the window was resized.</summary>
     public void Resize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        (width, height) = (Math.Max(1, width), Math.Max(1, height));
+        if (width == ScreenWidth && height == ScreenHeight)
+        {
+            return;
+        }
+        ScreenWidth = width;
+        ScreenHeight = height;
+        _observer?.OnResize(width, height);
     }
 
     /// <summary>Quitting: focus is lost first (so the game saves), then the scene is unloaded.</summary>
@@ -156,6 +183,8 @@ public sealed class GameHost : IDisposable
         {
             return;
         }
+        // A recording ends with the last frame: quitting is not part of it.
+        Observer = null;
         SetFocus(false);
         _disposed = true;
         Scene.Unload();

@@ -19,6 +19,13 @@ public sealed record HostOptions
 
     public CallbackErrorPolicy ErrorPolicy { get; init; } = CallbackErrorPolicy.Throw;
 
+    /// <summary>
+    /// When set, the wall clock (<see cref="WallClock"/>) starts at this UTC time and advances with the frame
+    /// times the host is given, paused frames included, so a recorded run and its replays read the same times;
+    /// null reads the system's clock.
+    /// </summary>
+    public DateTime? WallClockStart { get; init; }
+
     /// <summary>Losing focus stops game time and frames until focus comes back, as on a phone.</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
 }

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
         new("--events-log", null, "record the analytics and attribution calls in the data folder (or GUSHER_EVENTS_LOG=1)", static (o, _) => o with { EventsLog = true }),
         new("--scene", "NAME", "open a test scene instead of the game (--scene list names them)", static (o, v) => o with { Scene = ParseName("--scene", v) }),
         new("--stage", "N", "play mining stage N on its own, without the town (for designing stages)", static (o, v) => o with { Stage = ParsePositiveInt("--stage", v) }),
+        new("--record", "FILE", "write this run's input and frame times to FILE", static (o, v) => o with { Record = ParsePath("--record", v) }),
+        new("--replay", "FILE", "play the input recorded in FILE instead of the mouse and keys", static (o, v) => o with { Replay = ParseExistingFile("--replay", v) }),
+        new("--exit-after", null, "quit when the replay is over and print the final save record as JSON", static (o, _) => o with { ExitAfter = true }),
     ];
 
     /// <summary>The environment variable read when <c>--data-dir</c> is not given.</summary>
@@ -60,6 +63,15 @@ public sealed record LaunchOptions
 
     /// <summary>The mining stage (from 1) to play on its own, or null.</summary>
     public int? Stage { get; init; }
+
+    /// <summary>Where this run's input is recorded (a full path), or null.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>The recording played instead of the player's input (a full path), or null.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Quit when the replay is over and print the final save record.</summary>
+    public bool ExitAfter { get; init; }
 
     /// <summary>Reads the options, with the process environment as fallback.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, Environment.GetEnvironmentVariable);
@@ -125,6 +137,10 @@ public sealed record LaunchOptions
         {
             throw new LaunchOptionsException("--screenshot needs --frames N (the frame to write)");
         }
+        if (options.ExitAfter && options.Replay is null)
+        {
+            throw new LaunchOptionsException("--exit-after needs --replay FILE (the run it waits for)");
+        }
         return options;
     }
 
@@ -156,7 +172,9 @@ public sealed record LaunchOptions
             : path;
     }
 
-    private static string ParseKeyFile(string option, string? value)
+    private static string ParseKeyFile(string option, string? value) => ParseExistingFile(option, value);
+
+    private static string ParseExistingFile(string option, string? value)
     {
         var path = ParsePath(option, value);
         return File.Exists(path)

@@ -12,16 +12,19 @@ public sealed class TouchScreen
     private readonly List<Finger> _fingers = [];
     private readonly List<Touch> _touches = new(MaxFingers);
 
+    /// <summary>Told of every finger event the screen takes (a recording).</summary>
+    internal IInputObserver? Observer { get; set; }
+
     /// <summary>This frame's touches, in the order the fingers went down.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
-    public void Press(int fingerId, Vector2 position) => Queue(fingerId, FingerEventKind.Press, position);
+    public void Press(int fingerId, Vector2 position) => Queue(fingerId, FingerAction.Press, position);
 
-    public void MoveTo(int fingerId, Vector2 position) => Queue(fingerId, FingerEventKind.Move, position);
+    public void MoveTo(int fingerId, Vector2 position) => Queue(fingerId, FingerAction.Move, position);
 
-    public void Release(int fingerId) => Queue(fingerId, FingerEventKind.Release, default);
+    public void Release(int fingerId) => Queue(fingerId, FingerAction.Release, default);
 
-    public void Cancel(int fingerId) => Queue(fingerId, FingerEventKind.Cancel, default);
+    public void Cancel(int fingerId) => Queue(fingerId, FingerAction.Cancel, default);
 
     /// <summary>True while the finger is down or has events waiting.</summary>
     public bool IsDown(int fingerId)
@@ -51,17 +54,17 @@ public sealed class TouchScreen
         {
             if (finger.IsDown)
             {
-                finger.Events.Add(new FingerEvent(FingerEventKind.Cancel, default));
+                finger.Events.Add(new FingerEvent(FingerAction.Cancel, default));
             }
         }
     }
 
-    private void Queue(int fingerId, FingerEventKind kind, Vector2 position)
+    private void Queue(int fingerId, FingerAction kind, Vector2 position)
     {
         var finger = Find(fingerId);
         if (finger is null)
         {
-            if (kind != FingerEventKind.Press || _fingers.Count >= MaxFingers)
+            if (kind != FingerAction.Press || _fingers.Count >= MaxFingers)
             {
                 return;
             }
@@ -69,6 +72,7 @@ public sealed class TouchScreen
             _fingers.Add(finger);
         }
         finger.Events.Add(new FingerEvent(kind, position));
+        Observer?.OnFinger(kind, fingerId, position);
     }
 
     private Finger? Find(int fingerId)
@@ -83,15 +87,7 @@ public sealed class TouchScreen
         return null;
     }
 
-    private enum FingerEventKind
-    {
-        Press,
-        Move,
-        Release,
-        Cancel,
-    }
-
-    private readonly record struct FingerEvent(FingerEventKind Kind, Vector2 Position);
+    private readonly record struct FingerEvent(FingerAction Kind, Vector2 Position);
 
     private sealed class Finger(int id)
     {
@@ -114,19 +110,19 @@ public sealed class TouchScreen
                 var e = Events[consumed];
                 switch (e.Kind)
                 {
-                    case FingerEventKind.Move:
+                    case FingerAction.Move:
                         Position = e.Position;
                         break;
-                    case FingerEventKind.Press when !IsDown:
+                    case FingerAction.Press when !IsDown:
                         IsDown = true;
                         Position = previous = e.Position;
                         transition = TouchPhase.Began;
                         break;
-                    case FingerEventKind.Release when IsDown:
+                    case FingerAction.Release when IsDown:
                         IsDown = false;
                         transition = TouchPhase.Ended;
                         break;
-                    case FingerEventKind.Cancel when IsDown:
+                    case FingerAction.Cancel when IsDown:
                         IsDown = false;
                         transition = TouchPhase.Canceled;
                         break;

@@ -17,6 +17,15 @@ public sealed record WindowOptions
     /// <summary>Write the last frame to this PNG file (with <see cref="Frames"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Input played instead of the mouse and keys, with its own frame times, focus and screen size.</summary>
+    public InputRecording? Replay { get; init; }
+
+    /// <summary>Close the window when the replay is over, instead of playing on with the mouse and keys.</summary>
+    public bool QuitWhenReplayEnds { get; init; }
+
+    /// <summary>Where this run's input is recorded (closed when the window is).</summary>
+    public TextWriter? Recording { get; init; }
+
     /// <summary>Draw as fast as the machine goes instead of 60 frames a second (benchmarks).</summary>
     public bool Uncapped { get; init; }
 }

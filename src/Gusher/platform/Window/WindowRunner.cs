@@ -52,16 +52,10 @@ public static class WindowRunner
     {
         // Disposing the host before the renderer tells every component that focus is lost (so the game saves)
         // while the window still exists, then frees the GPU copies.
-        using (var host = new GameHost(new HostOptions
-        {
-            ScreenWidth = GetScreenWidth(),
-            ScreenHeight = GetScreenHeight(),
-            FixedFrameTime = null,
-            Seed = null,
-            ErrorPolicy = CallbackErrorPolicy.LogAndContinue,
-        }))
+        using (var host = new GameHost(HostOptionsFor(options)))
         {
             host.Renderer = renderer;
+            using var recorder = options.Recording is { } recording ? InputRecorder.Start(host, recording) : null;
             buildScene();
             Loop(program, host, renderer, options);
         }
@@ -77,11 +71,25 @@ public static class WindowRunner
         return 0;
     }
 
+    private static HostOptions HostOptionsFor(WindowOptions options)
+    {
+        var host = new HostOptions
+        {
+            ScreenWidth = GetScreenWidth(),
+            ScreenHeight = GetScreenHeight(),
+            FixedFrameTime = null,
+            Seed = null,
+            ErrorPolicy = CallbackErrorPolicy.LogAndContinue,
+            // A recorded run's clock advances with its frames, as its replays' will.
+            WallClockStart = options.Recording is null ? null : DateTime.UtcNow,
+        };
+        return options.Replay?.HostOptionsFor(host) ?? host;
+    }
+
     private static void Loop(string program, GameHost host, SceneRenderer renderer, WindowOptions options)
     {
-        var mouse = new MouseFinger();
-        var keys = new WindowKeys();
-        var focus = new FocusTracker(host);
+        var live = new LiveInput(host);
+        var replay = options.Replay is { } recording ? new InputReplayer(recording) : null;
         var frameRate = FocusTracker.PlayingFramesPerSecond;
         string? shotWanted = null;
         for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
@@ -99,30 +107,58 @@ public static class WindowRunner
             {
                 shotWanted = renderer.CapturePath = ScreenCapture.NewFileName();
             }
-            host.Resize(GetScreenWidth(), GetScreenHeight());
-            var resumed = focus.Update(IsWindowFocused(), IsWindowMinimized());
-            if (!options.Uncapped && focus.FramesPerSecond != frameRate)
+            // A replay feeds its own input, focus, screen size and frame times; after it, the window's own take over.
+            var frameTime = 0f;
+            if (replay is not { IsOver: false } || !replay.FeedFrame(host, out frameTime))
             {
-                frameRate = focus.FramesPerSecond;
+                if (replay is not null && options.QuitWhenReplayEnds)
+                {
+                    break;
+                }
+                frameTime = live.Feed();
+            }
+            if (!options.Uncapped && live.FramesPerSecond != frameRate)
+            {
+                frameRate = live.FramesPerSecond;
                 SetTargetFPS(frameRate);
-            }
-            if (!host.IsPaused)
-            {
-                mouse.Feed(host.Touches, GetScreenHeight());
-                keys.Feed(host.Keys);
-            }
-            else
-            {
-                keys.Forget();
             }
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
             {
                 renderer.CapturePath = path;
             }
-            // The frame that ends a pause measured the pause's slow redraw, not play: count it as one normal frame.
-            host.RunFrame(resumed ? HostOptions.DefaultFrameTime : MathF.Min(GetFrameTime(), LongestFrame));
+            host.RunFrame(frameTime);
         }
         ReportScreenshot(program, renderer, shotWanted);
+    }
+
+    /// <summary>The window's own input: its size, focus, mouse and keys.</summary>
+    private sealed class LiveInput(GameHost host)
+    {
+        private readonly MouseFinger _mouse = new();
+        private readonly WindowKeys _keys = new();
+        private readonly FocusTracker _focus = new(host);
+
+        /// <summary>The frame rate the window should keep now (slow while the game is paused).</summary>
+        public int FramesPerSecond => _focus.FramesPerSecond;
+
+        /// <summary>Feeds this frame's window state into the host and gives the frame's length.</summary>
+        public float Feed()
+        {
+            host.Resize(GetScreenWidth(), GetScreenHeight());
+            var resumed = _focus.Update(IsWindowFocused(), IsWindowMinimized());
+            if (!host.IsPaused)
+            {
+                _mouse.Feed(host.Touches, GetScreenHeight());
+                _keys.Feed(host.Keys);
+            }
+            else
+            {
+                _keys.Forget();
+            }
+            // The frame that ends a pause measured the pause's slow redraw, not play: count it as one normal frame.
+            // Paused frames run no game, but their real length keeps a recorded run's clock near the real one.
+            return resumed ? HostOptions.DefaultFrameTime : host.IsPaused ? GetFrameTime() : MathF.Min(GetFrameTime(), LongestFrame);
+        }
     }
 
     private static string? ReportScreenshot(string program, SceneRenderer renderer, string? wanted)
