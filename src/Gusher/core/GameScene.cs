@@ -1,18 +1,64 @@
 namespace Gusher.Core;
 
-/// <summary>Builds the game's one scene into the running host.</summary>
+/// <summary>Builds the whole game into the running host: the camera rig, the interface, the services, the economy, the stages, the town and the game flow.</summary>
 public static class GameScene
 {
-    public static void Build()
+    private static readonly Vector3 TownCameraOffset = new(0f, 132f, -116f);
+
+    public static void Build() => Build(StageLibrary.Shared);
+
+    public static MainGame Build(StageLibrary stages)
     {
+        ArgumentNullException.ThrowIfNull(stages);
         GameLayers.Register();
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0, 10, -10);
-        cameraObject.Transform.LookAt(Vector3.Zero);
+        var camera = BuildCamera();
+        new GameObject("Sun").AddComponent<Light>(light => light.Intensity = 0.75f)
+            .Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -0.8f, 0.5f), Vector3.UnitY);
+        MetaballVolume.Create();
+        var ui = GameUiBuilder.Build(camera);
+        var analytics = ServiceObjects.Build();
+        new GameObject("PlayerData").AddComponent<PlayerData>();
+        var stageMng = new GameObject("StageMng").AddComponent<StageMng>(m => m._stageDB = stages.ToDataBase());
+        var town = TownBuilder.Build(stages.Templates, ui);
+        BuildTownCamera(town.Player.Transform);
         var debug = new GameObject("Debug");
         debug.AddComponent<DebugMenu>();
         debug.AddComponent<DebugShortCut>();
-        ServiceObjects.Build();
+        return new GameObject("MainGame").AddComponent<MainGame>(game =>
+        {
+            game._stageMng = stageMng;
+            game._townMng = town.Manager;
+            game._player = town.Player;
+            game.m_analyticsManager = analytics;
+        });
+    }
+
+    private static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>(c =>
+        {
+            c.ClearFlags = CameraClearFlags.SkyGradient;
+            (c.SkyColor, c.BackgroundColor) = (Palette.Sky, Palette.SkyLight);
+            c.FieldOfView = 45f;
+        });
+        go.Transform.Position = TownCameraOffset;
+        go.Transform.LookAt(Vector3.Zero);
+        go.AddComponent<CameraBrain>(brain => brain.BlendTime = 0.8f);
+        return camera;
+    }
+
+    /// <summary>Follows the character from above and behind, at an angle that frames the town in portrait.</summary>
+    private static void BuildTownCamera(Transform player)
+    {
+        new GameObject("TownCamera").AddComponent<VirtualCamera>(camera =>
+        {
+            camera.Priority = 10;
+            camera.Follow = player;
+            camera.FollowOffset = TownCameraOffset;
+            camera.FollowDamping = 0.25f;
+            camera.LookAt = player;
+            camera.FieldOfView = 45f;
+        });
     }
 }
