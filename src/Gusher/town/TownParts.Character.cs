@@ -51,6 +51,8 @@ public static partial class TownParts
         {
             b.FreezeRotation = true;
             b.Mass = 60f;
+            // The walk sets the velocity every step; drag would only shave it.
+            b.Drag = 0f;
         });
         var capsule = root.AddComponent<CapsuleCollider>(static c =>
         {
