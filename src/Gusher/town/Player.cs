@@ -23,6 +23,7 @@ public partial class Player : Human
     // Each tagged volume is a child of the object that handles it, except the mine point's and the pool's.
     private static readonly TriggerRow[] TriggerRows =
     [
+        new(MinePointTag, static (p, c) => p.EnterMinePoint(c), static (p, c) => p.LeaveMinePoint(c)),
         new(UpgradeSuggestSpaceTag,
             static (_, c) => Owner<UpgradeItemBase>(c)?.UpgradeSuggestTriggerEnter(),
             static (_, c) => Owner<UpgradeItemBase>(c)?.UpgradeSuggestTriggerExit()),
@@ -77,10 +78,22 @@ public partial class Player : Human
     /// <summary>Where flying oil, coins and pickup numbers arrive on the character; set in the scene.</summary>
     public Transform? _getEffectPoint;
 
+    /// <summary>Local scale in the drill car.</summary>
+    public static readonly Vector3 InCarScale = new(7f, 7f, 7f);
+
+    private const float TruckAnimTime = 0.3f;
+
     private readonly StateMng<State> _state = new();
     private bool _isMove;
+    private MinePoint? _minPoint;
+    private Vector3 _startMovePos;
     private Vector3 _startMoveScale = Vector3.One;
     private Vector3 _targetMoveScale;
+    private float _curMoveTime;
+    private readonly float _endMoveTime = 0.5f;
+    private bool _isTruckAnim;
+    // Whether the scales hold a boarding to undo: a climb-out without one keeps the scale it finds.
+    private bool _isInCar;
 
     /// <summary>When false the character stands still, whatever the joystick says.</summary>
     public bool IsMove
@@ -175,11 +188,101 @@ public partial class Player : Human
 
     private static float Axis(Key arrow, Key letter) => Keyboard.IsHeld(arrow) || Keyboard.IsHeld(letter) ? 1f : 0f;
 
+    private void EnterMinePoint(Collider volume)
+    {
+        if (volume.GameObject.GetComponentInChildren<MinePoint>() is { } minePoint && _state.CurState == State.None)
+        {
+            minePoint.SetPlayerInfo(this);
+            _minPoint = minePoint;
+            _state.ChangeReq(State.DrillCarGetOn);
+        }
+    }
+
+    private void LeaveMinePoint(Collider volume)
+    {
+        if (volume.GameObject.GetComponentInChildren<MinePoint>() is null)
+        {
+            return;
+        }
+        if (_state.CurState == State.DrillCarGetOn && _state.SubState < 2)
+        {
+            // Out of the volume before the stage began: give the character back as it was.
+            Transform.LocalScale = _startMoveScale;
+            _isInCar = false;
+            ReleaseScriptedMove();
+        }
+        _state.ChangeReq(State.None);
+    }
+
+    private void DrillCarGetOn_Init()
+    {
+        _isTruckAnim = false;
+        IsMove = false;
+        _curMoveTime = 0f;
+        _startMovePos = Transform.Position;
+        _startMoveScale = Transform.LocalScale;
+        _targetMoveScale = InCarScale;
+        _isInCar = true;
+        _isFixAnim = true;
+        // Carried by the move, not pushed about by the truck it walks into.
+        if (_rigidbody is not null)
+        {
+            _rigidbody.IsKinematic = true;
+        }
+        AllResetTriggerMotion();
+        _animator?.SetTrigger(RunTrigger);
+        _minPoint?.MineCarFocus();
+    }
+
+    private void DrillCarGetOn_Update()
+    {
+        switch (_state.SubState)
+        {
+            case 0:
+                WalkIntoCar();
+                break;
+            case 1:
+                AllResetTriggerMotion();
+                _animator?.SetTrigger(IdleTrigger);
+                _minPoint?.PlayStart();
+                _state.SubState = 2;
+                break;
+        }
+    }
+
+    private void WalkIntoCar()
+    {
+        _curMoveTime += GameTime.DeltaTime;
+        var t = _endMoveTime > 0f ? Math.Clamp(_curMoveTime / _endMoveTime, 0f, 1f) : 1f;
+        var getOn = _minPoint?.GetPlayerGetOnPos()?.Position ?? _startMovePos;
+        Transform.Position = Vector3.Lerp(_startMovePos, getOn, t);
+        Transform.LocalScale = Vector3.Lerp(_startMoveScale, _targetMoveScale, t);
+        Transform.LookAt(new Vector3(getOn.X, Transform.Position.Y, getOn.Z));
+        if (_curMoveTime >= TruckAnimTime && !_isTruckAnim)
+        {
+            _isTruckAnim = true;
+            _minPoint?.StartGetOnAnim();
+        }
+        if (_curMoveTime >= _endMoveTime)
+        {
+            _state.SubState = 1;
+        }
+    }
+
     private void DrillCarGetOff_Init()
     {
+        _curMoveTime = 0f;
         AllResetTriggerMotion();
         _animator?.SetTrigger(IdleTrigger);
-        (_startMoveScale, _targetMoveScale) = (_targetMoveScale, _startMoveScale);
+        if (_isInCar)
+        {
+            (_startMoveScale, _targetMoveScale) = (_targetMoveScale, _startMoveScale);
+            _isInCar = false;
+        }
+        else
+        {
+            _targetMoveScale = Transform.LocalScale;
+        }
     }
 
     private void DrillCarGetOff_Update()
@@ -187,15 +290,29 @@ public partial class Player : Human
         switch (_state.SubState)
         {
             case 0:
+                if (_minPoint?.GetPlayerGetOffPos() is { } getOff)
+                {
+                    Transform.Position = getOff.Position;
+                }
                 Transform.LocalScale = _targetMoveScale;
                 Transform.EulerAngles = new Vector3(0f, 180f, 0f);
                 _state.SubState = 1;
                 break;
             case 1:
-                _isFixAnim = false;
-                IsMove = true;
+                ReleaseScriptedMove();
                 _state.ChangeReq(State.None);
                 break;
+        }
+    }
+
+    /// <summary>The scripted move is over: the walk and its motion are the joystick's again.</summary>
+    private void ReleaseScriptedMove()
+    {
+        _isFixAnim = false;
+        IsMove = true;
+        if (_rigidbody is not null)
+        {
+            _rigidbody.IsKinematic = false;
         }
     }
 }

@@ -9,6 +9,7 @@ public sealed class PlayerSwitchboardTests : IDisposable
     private readonly CashCarSpace _car;
     private readonly RecordingUpgradeItem _item;
     private readonly OilPool _pool;
+    private readonly PlayerMinePoint _mine;
     private readonly Dictionary<string, BoxCollider> _volumes = [];
 
     public PlayerSwitchboardTests()
@@ -21,6 +22,7 @@ public sealed class PlayerSwitchboardTests : IDisposable
         _item = new GameObject("Pump").AddComponent<RecordingUpgradeItem>();
         _pool = TownParts.Pool(new GameObject("OilPool"));
         _pool.MakeOilPool(4);
+        _mine = new PlayerMinePoint(Vector3.Zero);
         foreach (var (tag, owner) in new[]
         {
             (Player.OilTankSuggestSpaceTag, _tank.GameObject), (Player.OilTankSpaceTag, _tank.GameObject),
@@ -34,6 +36,8 @@ public sealed class PlayerSwitchboardTests : IDisposable
         }
         _volumes[Player.OilPoolTag] = _pool.GetComponent<BoxCollider>()!;
         PlayerRig.MoveAway(_volumes[Player.OilPoolTag]);
+        _volumes[Player.MinePointTag] = _mine.Volume;
+        PlayerRig.MoveAway(_mine.Volume);
         _rig.Host.RunFrame(Step);
     }
 
@@ -41,36 +45,39 @@ public sealed class PlayerSwitchboardTests : IDisposable
 
     private string Town =>
         $"tank {_tank.CurrentState}, car {_car.CurrentState}, item [{string.Join(", ", _item.Calls)}], " +
-        $"pool {(_pool.IsStartPlay ? "pumping" : "idle")}, character {(_rig.Player.IsMove ? "free" : "held")}";
+        $"pool {(_pool.IsStartPlay ? "pumping" : "idle")}, character {(_rig.Player.IsMove ? "free" : "held")} {_rig.Player.CurState}";
 
     [Theory]
     [InlineData("OilTankSuggestSpace",
-        "tank UpgradeSuggestArea, car Wait, item [], pool idle, character free",
-        "tank Wait, car Wait, item [], pool idle, character free")]
+        "tank UpgradeSuggestArea, car Wait, item [], pool idle, character free None",
+        "tank Wait, car Wait, item [], pool idle, character free None")]
     [InlineData("OilTankSpace",
-        "tank Oil, car Wait, item [], pool idle, character held",
-        "tank UpgradeSuggestArea, car Wait, item [], pool idle, character held")]
+        "tank Oil, car Wait, item [], pool idle, character held None",
+        "tank UpgradeSuggestArea, car Wait, item [], pool idle, character held None")]
     [InlineData("CashSuggestSpace",
-        "tank Wait, car UpgradeSuggestArea, item [], pool idle, character free",
-        "tank Wait, car Wait, item [], pool idle, character free")]
+        "tank Wait, car UpgradeSuggestArea, item [], pool idle, character free None",
+        "tank Wait, car Wait, item [], pool idle, character free None")]
     [InlineData("CashSpace",
-        "tank Wait, car Cash, item [], pool idle, character held",
-        "tank Wait, car UpgradeSuggestArea, item [], pool idle, character held")]
+        "tank Wait, car Cash, item [], pool idle, character held None",
+        "tank Wait, car UpgradeSuggestArea, item [], pool idle, character held None")]
     [InlineData("UpgradeSuggestSpace",
-        "tank Wait, car Wait, item [suggest enter], pool idle, character free",
-        "tank Wait, car Wait, item [suggest enter, suggest exit], pool idle, character free")]
+        "tank Wait, car Wait, item [suggest enter], pool idle, character free None",
+        "tank Wait, car Wait, item [suggest enter, suggest exit], pool idle, character free None")]
     [InlineData("UpgradeSpace",
-        "tank Wait, car Wait, item [enter], pool idle, character free",
-        "tank Wait, car Wait, item [enter, exit], pool idle, character free")]
+        "tank Wait, car Wait, item [enter], pool idle, character free None",
+        "tank Wait, car Wait, item [enter, exit], pool idle, character free None")]
+    [InlineData("MinePoint",
+        "tank Wait, car Wait, item [], pool idle, character held DrillCarGetOn",
+        "tank Wait, car Wait, item [], pool idle, character free None")]
     [InlineData("OilPool",
-        "tank Wait, car Wait, item [], pool pumping, character free",
-        "tank Wait, car Wait, item [], pool idle, character free")]
+        "tank Wait, car Wait, item [], pool pumping, character free None",
+        "tank Wait, car Wait, item [], pool idle, character free None")]
     public void EnteringAndLeavingAVolumeCallsItsOwnerOnly(string tag, string onEnter, string onLeave)
     {
-        Assert.Equal("tank Wait, car Wait, item [], pool idle, character free", Town);
+        Assert.Equal("tank Wait, car Wait, item [], pool idle, character free None", Town);
         var volume = _volumes[tag];
 
-        volume.Transform.Position = _rig.Transform.Position + new Vector3(0, 8, 0);
+        volume.Transform.Position = _rig.Transform.Position + (volume == _mine.Volume ? Vector3.Zero : new Vector3(0, 8, 0));
         _rig.Host.RunFrame(Step);
         Assert.Equal(onEnter, Town);
         PlayerRig.MoveAway(volume);
@@ -109,6 +116,6 @@ public sealed class PlayerSwitchboardTests : IDisposable
             _rig.Host.RunFrame(Step);
         }
 
-        Assert.Equal("tank Wait, car Wait, item [], pool idle, character free", Town);
+        Assert.Equal("tank Wait, car Wait, item [], pool idle, character free None", Town);
     }
 }
