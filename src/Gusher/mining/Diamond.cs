@@ -1,7 +1,7 @@
 namespace Gusher.Mining;
 
 /// <summary>
-/// One diamond inside a diamond rock. Once its rock is broken, every oil blob entering its trigger volume
+/// One diamond inside a diamond rock. Once its rock is broken, the first oil blob entering its trigger volume
 /// collects it: it drops, its model hides and it pays <see cref="Reward"/> money.
 /// </summary>
 public sealed class Diamond : Component
@@ -39,7 +39,7 @@ public sealed class Diamond : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!_isRockBreak || !other.CompareTag(OilTag))
+        if (!_isRockBreak || !other.CompareTag(OilTag) || IsCollectedByOtherBlob(other))
         {
             return;
         }
@@ -48,6 +48,12 @@ public sealed class Diamond : Component
         Util.SetActive(_diaObj, false);
         Pay();
     }
+
+    /// <summary>
+    /// Once collected the diamond is solid and only an oil trigger still reaches it; blobs that entered in the
+    /// same physics step as the collecting one are reported after it, and must not pay for the diamond again.
+    /// </summary>
+    private bool IsCollectedByOtherBlob(Collider other) => _collider is { IsTrigger: false } && !other.IsTrigger;
 
     private void Drop()
     {
