@@ -1,0 +1,113 @@
+using Gusher.Tests.Storage;
+
+namespace Gusher.Tests.Game;
+
+/// <summary>The mine point in the whole game: boarding, the stage's timeline, the town hidden while it is played, and which stage comes next.</summary>
+public sealed class MinePointTests : IDisposable
+{
+    private readonly StorageTestScope _storage = new(onDisk: false);
+    private readonly TestStages _stages = new();
+    private readonly GameRun _run;
+
+    public MinePointTests()
+    {
+        _run = new GameRun(_stages.Library);
+        _run.EnterTown();
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _stages.Dispose();
+        _storage.Dispose();
+    }
+
+    private MinePoint Mine => _run.MinePoint;
+
+    private static bool TownShown => LayerMask.Contains(Camera.Main!.CullingMask, LayerMask.NameToLayer(GameLayers.FieldObject))
+        && LayerMask.Contains(Camera.Main!.CullingMask, LayerMask.NameToLayer(GameLayers.Player));
+
+    [Fact]
+    public void BoardingOpensStageZeroThenStartsItAFrameLaterAndHidesTheTown()
+    {
+        Assert.Null(Mine._stageData);
+        Board();
+        // The first frame of play builds the stage (the first one, not a random one); the next one starts it.
+        Assert.Equal("stage-01", Mine._stageData!.GameObject.Name);
+        Assert.Equal(StageMng.State.None, GameRun.StageMng.CurrentState);
+
+        _run.Host.RunFrame();
+        Assert.Same(Mine._stageData, GameRun.StageMng._stageData);
+        Assert.False(GameRun.StageMng.IsEnd());
+        Assert.False(Mine._focusCamera!.GameObject.ActiveSelf);
+
+        _run.Host.RunFor(0.6f);
+        Assert.True(TownShown);
+        _run.Host.RunFor(0.2f);
+        Assert.False(TownShown);
+        Assert.False(Mine._minePointMark!.GameObject.ActiveSelf);
+
+        // A second start while the stage runs changes nothing.
+        Mine.PlayStart();
+        _run.Host.RunFrame();
+        Assert.Equal(MinePoint.State.Play, Mine.CurState);
+        Assert.Equal(StageMng.State.Play, GameRun.StageMng.CurrentState);
+    }
+
+    [Fact]
+    public void AClearedStageIsFollowedByAnotherOneAndACrashedOneIsRepeated()
+    {
+        Board();
+        _run.DrawRoute(TestStages.StraightDown);
+        AwaitReady(out var clearedAfter);
+        Assert.Equal(3, _run.Pool.OilNum);
+        Assert.InRange(clearedAfter, MinePoint.StateResetWaitSuccess, MinePoint.StateResetWaitSuccess + 0.1f);
+
+        // Stages 1 and 2 may follow stage 0; play until the crash stage comes up, then crash it twice.
+        var crashes = 0;
+        for (var plays = 0; plays < 12 && crashes < 2; plays++)
+        {
+            var previous = Mine.StageIndex;
+            Board();
+            _run.Host.RunFrame();
+            var index = Mine.StageIndex;
+            if (plays > 0 && crashes == 0)
+            {
+                Assert.NotEqual(previous, index);
+            }
+            _run.DrawRoute(TestStages.StraightDown);
+            AwaitReady(out var after);
+            if (index == TestStages.CrashStage)
+            {
+                crashes++;
+                Assert.InRange(after, MinePoint.StateResetWaitFail, MinePoint.StateResetWaitFail + 0.1f);
+                if (crashes == 2)
+                {
+                    Assert.Equal(previous, index);
+                }
+            }
+        }
+        Assert.Equal(2, crashes);
+    }
+
+    /// <summary>Walks into the mine point and waits until the stage is requested.</summary>
+    private void Board()
+    {
+        _run.WalkTo(Mine.Transform.Position, () => _run.Player.CurState != Player.State.None);
+        Assert.True(_run.RunUntil(() => Mine.CurState == MinePoint.State.Play, 3f), "the character did not sit in the truck");
+    }
+
+    /// <summary>Waits for the stage to end and the mine point to be ready; <paramref name="pause"/> is the time from End to Idle.</summary>
+    private void AwaitReady(out float pause)
+    {
+        Assert.True(_run.RunUntil(() => Mine.CurState is MinePoint.State.End or MinePoint.State.None, 15f), "the stage did not end");
+        var start = GameTime.Time;
+        Assert.True(_run.RunUntil(() => Mine.CurState == MinePoint.State.Idle, 5f), "the mine point did not become ready");
+        pause = GameTime.Time - start;
+        Assert.True(TownShown);
+        Assert.True(Mine._minePointMark!.GameObject.ActiveSelf);
+        Assert.True(_run.RunUntil(() => _run.Player.IsMove, 1f));
+        // Step out of the volume, which is live again.
+        _run.WalkTo(Mine.Transform.Position + new Vector3(0f, 0f, -25f));
+    }
+}
