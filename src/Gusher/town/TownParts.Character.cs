@@ -95,13 +95,13 @@ public static partial class TownParts
         body.Box("StrapR", new Vector3(-0.13f, 0.93f, 0.155f), new Vector3(0.05f, 0.3f, 0.02f), BagFrame);
         body.Cylinder("Neck", new Vector3(0f, 1.11f, 0f), 0.07f, 0.08f, WorkerSkin, sides: 8);
         body.Sphere("Head", new Vector3(0f, 1.3f, 0f), 0.18f, WorkerSkin);
-        body.Sphere("EyeL", new Vector3(0.065f, 1.32f, 0.16f), 0.026f, WorkerEye, detail: 0);
-        body.Sphere("EyeR", new Vector3(-0.065f, 1.32f, 0.16f), 0.026f, WorkerEye, detail: 0);
-        body.Sphere("CheekL", new Vector3(0.11f, 1.26f, 0.13f), 0.03f, WorkerCheek, detail: 0);
-        body.Sphere("CheekR", new Vector3(-0.11f, 1.26f, 0.13f), 0.03f, WorkerCheek, detail: 0);
-        body.Part("HatDome", ModelKit.UnitSphere(1), WorkerHat, new Vector3(0f, 1.42f, 0f), Vector3.Zero, new Vector3(0.39f, 0.3f, 0.39f));
-        body.Cylinder("HatBrim", new Vector3(0f, 1.41f, 0.03f), 0.24f, 0.035f, WorkerHat, sides: 12);
-        body.Box("HatRidge", new Vector3(0f, 1.55f, 0f), new Vector3(0.05f, 0.05f, 0.3f), BagRim);
+        body.Sphere("EyeL", new Vector3(0.065f, 1.3f, 0.165f), 0.026f, WorkerEye, detail: 0);
+        body.Sphere("EyeR", new Vector3(-0.065f, 1.3f, 0.165f), 0.026f, WorkerEye, detail: 0);
+        body.Sphere("CheekL", new Vector3(0.11f, 1.24f, 0.13f), 0.03f, WorkerCheek, detail: 0);
+        body.Sphere("CheekR", new Vector3(-0.11f, 1.24f, 0.13f), 0.03f, WorkerCheek, detail: 0);
+        body.Part("HatDome", ModelKit.UnitSphere(1), WorkerHat, new Vector3(0f, 1.44f, 0f), Vector3.Zero, new Vector3(0.39f, 0.3f, 0.39f));
+        body.Cylinder("HatBrim", new Vector3(0f, 1.43f, 0.03f), 0.24f, 0.035f, WorkerHat, sides: 12);
+        body.Box("HatRidge", new Vector3(0f, 1.57f, 0f), new Vector3(0.05f, 0.05f, 0.3f), BagRim);
         var armL = WorkerArm(body, "ArmL", 0.29f);
         var armR = WorkerArm(body, "ArmR", -0.29f);
         return new WorkerRig(body, armL, armR, legL, legR);
@@ -185,9 +185,15 @@ public static partial class TownParts
         GlassWalls(half);
         var surface = LiquidSurface(half);
         var cap = half.Group("Cap", new Vector3(0f, OilBag.OilStackY, 0f));
-        cap.RoundedBox("Lid", new Vector3(0f, 0.04f, 0f), new Vector3(SegmentSize.X + 0.1f, 0.08f, SegmentSize.Z + 0.1f), 0.03f, BagRim);
-        cap.Cylinder("Valve", new Vector3(0.3f, 0.13f, 0f), 0.09f, 0.12f, BagFrame, sides: 8);
-        cap.Cylinder("Wheel", new Vector3(0.3f, 0.21f, 0f), 0.16f, 0.04f, BagRim, sides: 8);
+        // An open rim, so the waving oil shows from above.
+        var (capX, capZ) = ((SegmentSize.X + 0.1f) / 2f, (SegmentSize.Z + 0.1f) / 2f);
+        cap.Box("RimFront", new Vector3(0f, 0.04f, capZ - 0.05f), new Vector3(capX * 2f, 0.08f, 0.1f), BagRim);
+        cap.Box("RimBack", new Vector3(0f, 0.04f, -capZ + 0.05f), new Vector3(capX * 2f, 0.08f, 0.1f), BagRim);
+        cap.Box("RimLeft", new Vector3(capX - 0.05f, 0.04f, 0f), new Vector3(0.1f, 0.08f, capZ * 2f - 0.2f), BagRim);
+        cap.Box("RimRight", new Vector3(-capX + 0.05f, 0.04f, 0f), new Vector3(0.1f, 0.08f, capZ * 2f - 0.2f), BagRim);
+        cap.Box("HandleLeft", new Vector3(0.3f, 0.17f, 0f), new Vector3(0.07f, 0.2f, 0.07f), BagFrame);
+        cap.Box("HandleRight", new Vector3(-0.3f, 0.17f, 0f), new Vector3(0.07f, 0.2f, 0.07f), BagFrame);
+        cap.Box("HandleBar", new Vector3(0f, 0.28f, 0f), new Vector3(0.67f, 0.07f, 0.07f), BagFrame);
         return bag.Root.GameObject.AddComponent<OilBag>(b =>
         {
             b._maxTunks = segments;
@@ -221,11 +227,22 @@ public static partial class TownParts
         }
     }
 
+    /// <summary>Four see-through side panes, open at the top.</summary>
     private static void GlassWalls(ModelBuilder segment)
     {
         var glass = new Material(Shaders.Particles, BagGlass) { Name = "Bag glass" };
-        var pane = segment.Box("Glass", new Vector3(0f, OilBag.OilStackY / 2f + 0.035f, 0f), new Vector3(SegmentSize.X, OilBag.OilStackY - 0.07f, SegmentSize.Z), BagGlass);
-        pane.GetComponent<MeshRenderer>()!.SharedMaterial = glass;
+        var (x, z, y) = (SegmentSize.X / 2f, SegmentSize.Z / 2f, OilBag.OilStackY / 2f + 0.035f);
+        var height = OilBag.OilStackY - 0.07f;
+        foreach (var (name, center, size) in new[]
+        {
+            ("GlassFront", new Vector3(0f, y, z), new Vector3(SegmentSize.X, height, 0.02f)),
+            ("GlassBack", new Vector3(0f, y, -z), new Vector3(SegmentSize.X, height, 0.02f)),
+            ("GlassLeft", new Vector3(x, y, 0f), new Vector3(0.02f, height, SegmentSize.Z)),
+            ("GlassRight", new Vector3(-x, y, 0f), new Vector3(0.02f, height, SegmentSize.Z)),
+        })
+        {
+            segment.Box(name, center, size, BagGlass).GetComponent<MeshRenderer>()!.SharedMaterial = glass;
+        }
     }
 
     /// <summary>The oil in the half segment: a dark body and the wavy top that <see cref="WaterWave"/> drives.</summary>
