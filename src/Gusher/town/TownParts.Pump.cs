@@ -75,6 +75,7 @@ public static partial class TownParts
     private static void BuildPumpjack(GameObject model, (float Size, Color Frame, Color Trim, float NodTime, bool IsTop) style)
     {
         var s = style.Size;
+        TakeParentLayer(model);
         var look = new ModelBuilder(model.Transform);
         var pivotHeight = 8.4f * s;
         look.Box("Skid", new Vector3(0f, 0.4f, 0f), new Vector3(14f * s, 0.8f, 4.4f * s), Palette.GreyDark);
@@ -105,6 +106,15 @@ public static partial class TownParts
         if (style.NodTime > 0f)
         {
             model.AddComponent<Animator>(a => a.Controller = PumpjackNod(beam.Root, crank.Root, style.NodTime));
+        }
+    }
+
+    /// <summary>A level model is built under the model root and shares its layer, so it hides with the town.</summary>
+    private static void TakeParentLayer(GameObject model)
+    {
+        if (model.Transform.Parent is { } parent)
+        {
+            model.Layer = parent.GameObject.Layer;
         }
     }
 

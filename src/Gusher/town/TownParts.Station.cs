@@ -50,6 +50,7 @@ public static partial class TownParts
     /// <summary>Each level adds to the last: a bigger shop, then a canopy, more fuel pumps, gold trim and a star.</summary>
     private static void BuildFillingStation(GameObject model, int level)
     {
+        TakeParentLayer(model);
         var look = new ModelBuilder(model.Transform);
         var width = level switch { 0 => 6f, 1 => 9f, 2 => 12f, _ => 15f };
         var height = level switch { 0 => 5f, 1 => 6.5f, 2 => 7.5f, _ => 8.5f };

@@ -34,7 +34,10 @@ public sealed class EconomyVolumeTests : IDisposable
     public void NearTheObjectItsBalloonComesUpAndInsideItsSpaceItActsOnceForTheCharacter(Kind kind)
     {
         var (root, state) = Build(kind);
-        Assert.Equal(LayerMask.NameToLayer(GameLayers.FieldObject), root.Layer);
+        // What the cameras draw goes by the renderer's or the world canvas's own layer.
+        var drawn = root.GetComponentsInChildren<Renderer>(includeInactive: true).Select(r => r.GameObject)
+            .Concat(root.GetComponentsInChildren<Canvas>(includeInactive: true).Select(c => c.GameObject)).Append(root);
+        Assert.All(drawn, part => Assert.Equal(GameLayers.FieldObject, LayerMask.LayerToName(part.Layer)));
         _rig.Frames(2);
         Assert.Equal("Wait", state());
 
