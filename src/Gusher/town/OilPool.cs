@@ -31,6 +31,7 @@ public sealed class OilPool : Component
     private readonly float _startSize = 8f;
 #pragma warning restore CS0414
     private int _oilNum;
+    private Action? _oilGet;
 
     /// <summary>Units of oil in the pool.</summary>
     public int OilNum => _oilNum;
@@ -101,7 +102,7 @@ public sealed class OilPool : Component
             {
                 var drop = _fieldOilPrefab.Instantiate(Transform);
                 drop.Transform.LocalPosition = Vector3.Zero;
-                drop.GetComponent<FieldOil>()?.MoveStart(Transform, target, i == 0 ? OilGet : null);
+                drop.GetComponent<FieldOil>()?.MoveStart(Transform, target, i == 0 ? _oilGet ??= OilGet : null);
             }
         }
         else

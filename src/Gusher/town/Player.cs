@@ -20,6 +20,9 @@ public partial class Player : Human
     /// <summary>Where <see cref="Init"/> puts the character.</summary>
     public static readonly Vector3 InitPosition = new(0f, 0f, 4.7f);
 
+    /// <summary>Local scale in the drill car.</summary>
+    public static readonly Vector3 InCarScale = new(7f, 7f, 7f);
+
     // Each tagged volume is a child of the object that handles it, except the mine point's and the pool's.
     private static readonly TriggerRow[] TriggerRows =
     [
@@ -78,9 +81,6 @@ public partial class Player : Human
     /// <summary>Where flying oil, coins and pickup numbers arrive on the character; set in the scene.</summary>
     public Transform? _getEffectPoint;
 
-    /// <summary>Local scale in the drill car.</summary>
-    public static readonly Vector3 InCarScale = new(7f, 7f, 7f);
-
     private const float TruckAnimTime = 0.3f;
 
     private readonly StateMng<State> _state = new();
@@ -132,8 +132,6 @@ public partial class Player : Human
 
     // Bound at wake-up rather than at start, so a volume entered in the first physics step is not overwritten.
     protected override void Awake() => _state.Init(this, State.None);
-
-    protected override void Start() => base.Start();
 
     protected override void Update() => _state.Update();
 
