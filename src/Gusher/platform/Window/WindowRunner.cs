@@ -27,7 +27,11 @@ public static class WindowRunner
             Console.Error.WriteLine($"{program}: cannot open a window: {why}. --headless runs without one.");
             return 1;
         }
-        WindowSession.Open(options);
+        if (!WindowSession.Open(options))
+        {
+            Console.Error.WriteLine($"{program}: cannot open a window: the window library could not start on the display. --headless runs without one.");
+            return 1;
+        }
         try
         {
             using var renderer = new SceneRenderer();

@@ -6,13 +6,20 @@ namespace Gusher.Platform;
 /// <summary>The open desktop window: opened sized to the monitor (or as asked), shown, and closed again.</summary>
 internal static class WindowSession
 {
-    public static void Open(WindowOptions options)
+    /// <summary>Opens the window; false (with nothing left open) when the window library could not start.</summary>
+    public static bool Open(WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow a minimised window blocks the loop, so the pause could not be seen. Hidden
         // until sized, since the monitor's size is only known once the window library runs.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(WindowSize.Fallback.Width, WindowSize.Fallback.Height, options.Title);
+        // The display can vanish between the check and here (a virtual display shutting down); every later
+        // call would then crash the process.
+        if (!IsWindowReady())
+        {
+            return false;
+        }
         var monitor = GetCurrentMonitor();
         int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
         var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
@@ -29,6 +36,7 @@ internal static class WindowSession
         }
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : FocusTracker.PlayingFramesPerSecond);
+        return true;
     }
 
     public static void Resize(WindowSize size) => SetWindowSize(size.Width, size.Height);
