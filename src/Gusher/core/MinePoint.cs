@@ -183,6 +183,8 @@ public sealed class MinePoint : Component
 
     private void Play_Init()
     {
+        // The finger draws the stage's path now; the joystick would only jump around under it.
+        SingleUIManager.Instance?._joystick?.Disp(false);
         Util.SetActive(_minePointMark, false);
         if (_collider is not null)
         {
@@ -233,6 +235,7 @@ public sealed class MinePoint : Component
 
     private void End_Init()
     {
+        SingleUIManager.Instance?._joystick?.Disp(true);
         if (!IsStageClear())
         {
             _player?.EndStagePlay();

@@ -41,6 +41,7 @@ public sealed class MinePointTests : IDisposable
         Assert.False(GameRun.StageMng.IsEnd());
         Assert.False(Mine._focusCamera!.GameObject.ActiveSelf);
 
+        Assert.False(SingleUIManager.Instance!._joystick!._joystickBaseImg!.GameObject.ActiveSelf);
         _run.Host.RunFor(0.6f);
         Assert.True(TownShown);
         _run.Host.RunFor(0.2f);
@@ -106,6 +107,7 @@ public sealed class MinePointTests : IDisposable
         pause = GameTime.Time - start;
         Assert.True(TownShown);
         Assert.True(Mine._minePointMark!.GameObject.ActiveSelf);
+        Assert.True(SingleUIManager.Instance!._joystick!._joystickBaseImg!.GameObject.ActiveSelf);
         Assert.True(_run.RunUntil(() => _run.Player.IsMove, 1f));
         // Step out of the volume, which is live again.
         _run.WalkTo(Mine.Transform.Position + new Vector3(0f, 0f, -25f));
