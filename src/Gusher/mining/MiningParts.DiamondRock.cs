@@ -23,8 +23,8 @@ public static partial class MiningParts
         var template = new Template("DiamondRockModel", model => BuildDiamondRockModel(model, size));
         var fallApart = root.AddComponent<ModelFallApart>(f =>
         {
-            f._addForceVecMin = new Vector3(-4f, 2f, -1f);
-            f._addForceVecMax = new Vector3(4f, 6f, 1f);
+            f._addForceVecMin = new Vector3(-8f, 4f, -1.5f);
+            f._addForceVecMax = new Vector3(8f, 10f, 1.5f);
             f._fragmentDestroyTime = 1f;
         });
         var glint = Effect(root, "Glint", new Vector3(0f, 0f, -size * 0.4f), effect => Glint(effect, size * 0.45f));
@@ -73,26 +73,36 @@ public static partial class MiningParts
         });
     }
 
-    /// <summary>Boulders as direct children of the model root, so each flies on its own; diamonds peek out of the front.</summary>
+    private static readonly Color GemStoneDark = new(0.36f, 0.36f, 0.52f);
+    private static readonly Color GemStone = new(0.48f, 0.47f, 0.66f);
+    private static readonly Color GemStoneLight = new(0.6f, 0.6f, 0.78f);
+    private static readonly Color CrystalCyan = new(0.35f, 0.85f, 1f);
+
+    /// <summary>
+    /// Bluish boulders, set apart from the grey plain rocks, with bright crystals sticking out of the front; every
+    /// part is a direct child of the model root, so each flies on its own.
+    /// </summary>
     private static void BuildDiamondRockModel(GameObject model, float size)
     {
         var rock = new ModelBuilder(model.Transform);
-        rock.Sphere("Boulder", Vector3.Zero, size * 0.5f, RockDark, detail: 0);
-        rock.Sphere("BoulderTop", new Vector3(size * 0.1f, size * 0.3f, -size * 0.1f), size * 0.3f, RockGrey, detail: 0);
-        rock.Sphere("BoulderLeft", new Vector3(-size * 0.32f, -size * 0.15f, -size * 0.12f), size * 0.3f, RockGrey, detail: 0);
-        rock.Sphere("BoulderRight", new Vector3(size * 0.3f, -size * 0.2f, -size * 0.1f), size * 0.28f, RockLight, detail: 0);
-        rock.Cone("CrystalLeft", new Vector3(-size * 0.2f, size * 0.15f, -size * 0.42f), size * 0.1f, size * 0.25f, DiamondBlue, new Vector3(-60f, 0f, 20f), sides: 5);
-        rock.Cone("CrystalRight", new Vector3(size * 0.22f, size * 0.05f, -size * 0.42f), size * 0.08f, size * 0.2f, DiamondWhite, new Vector3(-60f, 0f, -25f), sides: 5);
+        rock.Sphere("Boulder", Vector3.Zero, size * 0.5f, GemStoneDark, detail: 0);
+        rock.Sphere("BoulderTop", new Vector3(size * 0.1f, size * 0.3f, -size * 0.1f), size * 0.3f, GemStone, detail: 0);
+        rock.Sphere("BoulderLeft", new Vector3(-size * 0.32f, -size * 0.15f, -size * 0.12f), size * 0.3f, GemStone, detail: 0);
+        rock.Sphere("BoulderRight", new Vector3(size * 0.3f, -size * 0.2f, -size * 0.1f), size * 0.28f, GemStoneLight, detail: 0);
+        rock.Cone("CrystalLeft", new Vector3(-size * 0.2f, size * 0.12f, -size * 0.4f), size * 0.13f, size * 0.34f, DiamondBlue, new Vector3(-60f, 0f, 25f), sides: 5);
+        rock.Cone("CrystalRight", new Vector3(size * 0.22f, size * 0.05f, -size * 0.4f), size * 0.11f, size * 0.3f, DiamondWhite, new Vector3(-60f, 0f, -30f), sides: 5);
+        rock.Cone("CrystalTop", new Vector3(0f, size * 0.32f, -size * 0.3f), size * 0.1f, size * 0.3f, CrystalCyan, new Vector3(-30f, 0f, 5f), sides: 5);
+        rock.Cone("CrystalLow", new Vector3(size * 0.02f, -size * 0.22f, -size * 0.4f), size * 0.09f, size * 0.24f, CrystalCyan, new Vector3(-75f, 0f, 160f), sides: 5);
     }
 
     private static void Glint(ParticleSystem effect, float radius)
     {
-        effect.EmissionRate = 3f;
+        effect.EmissionRate = 7f;
         effect.Shape = ParticleShape.Sphere;
         effect.ShapeRadius = radius;
         effect.StartLifetime = new FloatRange(0.4f, 0.7f);
         effect.StartSpeed = new FloatRange(0f, 0.2f);
-        effect.StartSize = new FloatRange(0.3f, 0.55f);
+        effect.StartSize = new FloatRange(0.5f, 0.9f);
         effect.StartColor = DiamondWhite;
         effect.StartColorAlt = DiamondBlue;
         effect.Look = ParticleLook.Sparkle;

@@ -27,8 +27,9 @@ public static partial class MiningParts
         var fallApart = root.AddComponent<ModelFallApart>(f =>
         {
             f._destroyParent = model;
-            f._addForceVecMin = new Vector3(-5f, 3f, -1.5f);
-            f._addForceVecMax = new Vector3(5f, 8f, 1.5f);
+            // Strong enough that the wreck scatters visibly at the distance the stage is seen from.
+            f._addForceVecMin = new Vector3(-10f, 6f, -2f);
+            f._addForceVecMax = new Vector3(10f, 14f, 2f);
             f._fragmentDestroyTime = 1.2f;
             // The rotor's empty group goes at once; its bit and blades fly with the rest.
             f._ignoreNameList = ["^Rotor$"];

@@ -94,23 +94,57 @@ public static partial class MiningParts
         return triangles;
     }
 
-    /// <summary>A brown slab with darker strata and a few pebbles, its face a little behind the ground's.</summary>
+    private static readonly Color[] SoilLayers =
+    [
+        new(0.64f, 0.44f, 0.25f),
+        new(0.5f, 0.32f, 0.19f),
+        new(0.57f, 0.37f, 0.22f),
+        new(0.44f, 0.28f, 0.18f),
+        new(0.5f, 0.33f, 0.23f),
+        new(0.38f, 0.25f, 0.18f),
+    ];
+
+    private static readonly Color TopSoil = new(0.4f, 0.25f, 0.14f);
+
+    /// <summary>
+    /// A cross-section of soil: a brown slab, a dark topsoil strip under the surface, and layers with wavy tops
+    /// getting darker with depth (each deeper layer a little nearer the face, so it covers the one above), with a
+    /// few pebbles embedded.
+    /// </summary>
     private static void BuildEarthSlab(GameObject slab, Vector2 size)
     {
         var look = new ModelBuilder(slab.Transform);
         var depthCentre = 0.3f + SlabThickness / 2;
         look.Box("Slab", new Vector3(0f, 0f, depthCentre), new Vector3(size.X, size.Y, SlabThickness), EarthBrown);
-        var strata = Math.Max(1, (int)(size.Y / 12f));
-        for (var i = 0; i < strata; i++)
+        var layers = Math.Clamp((int)(size.Y / 10f), 2, SoilLayers.Length);
+        for (var i = 0; i < layers; i++)
         {
-            var y = (i + 0.5f) / strata * size.Y - size.Y / 2;
-            look.Box($"Stratum{i}", new Vector3(0f, y, 0.2f + 0.05f * (i % 2)), new Vector3(size.X, 1.2f, 0.2f), i % 2 == 0 ? EarthDark : EarthLight);
+            var top = size.Y / 2 - (i + 0.6f) / (layers + 0.3f) * size.Y;
+            look.Extrusion($"Layer{i}", new Vector3(0f, 0f, 0.26f - 0.02f * i), SoilOutline(size, top, -size.Y / 2, i), 0.02f, SoilLayers[i]);
         }
-        for (var i = 0; i < 6; i++)
+        look.Extrusion("TopSoil", new Vector3(0f, 0f, 0.1f), SoilOutline(size, size.Y / 2, size.Y / 2 - 2.4f, 7, wavyBottom: true), 0.02f, TopSoil);
+        for (var i = 0; i < 10; i++)
         {
-            var x = ((i * 37 % 11) / 10f - 0.5f) * size.X * 0.85f;
-            var y = ((i * 53 % 13) / 12f - 0.5f) * size.Y * 0.85f;
-            look.Sphere($"Pebble{i}", new Vector3(x, y, 0.15f), 0.5f + 0.15f * (i % 3), i % 2 == 0 ? RockGrey : EarthLight, detail: 0);
+            var x = ((i * 37 % 11) / 10f - 0.5f) * size.X * 0.9f;
+            var y = ((i * 53 % 13) / 12f - 0.5f) * size.Y * 0.9f;
+            look.Sphere($"Pebble{i}", new Vector3(x, y, 0.08f), 0.4f + 0.15f * (i % 3), i % 2 == 0 ? RockGrey : EarthLight, detail: 0);
         }
     }
+
+    /// <summary>A band across the slab from a wavy top down to a bottom edge (straight, or wavy when asked).</summary>
+    private static Vector2[] SoilOutline(Vector2 size, float top, float bottom, int seed, bool wavyBottom = false)
+    {
+        const int steps = 12;
+        var outline = new Vector2[(steps + 1) * 2];
+        for (var s = 0; s <= steps; s++)
+        {
+            var x = (s / (float)steps - 0.5f) * size.X;
+            var wave = wavyBottom ? 0f : Wave(x, seed);
+            outline[s] = new Vector2(x, MathF.Min(top + wave, size.Y / 2));
+            outline[outline.Length - 1 - s] = new Vector2(x, wavyBottom ? bottom + Wave(x, seed) * 0.5f : bottom);
+        }
+        return outline;
+    }
+
+    private static float Wave(float x, int seed) => 0.9f * MathF.Sin(x * 0.3f + seed * 1.7f) + 0.45f * MathF.Sin(x * 0.85f + seed * 2.9f);
 }

@@ -14,9 +14,14 @@ public static partial class StageBuilder
         var origin = playRoot.Transform.LocalPosition;
         var play = Camera(root, "PlayCamera", origin + At(stage.Camera.Center, -stage.Camera.Distance));
         var box = stage.OilBox;
-        var columnHeight = box.Gush + StageFileReader.OilBoxHalfHeight * 2f + 10f;
-        var focus = box.Position + new Vector2(0f, box.Gush / 2f + 1f);
-        var result = Camera(root, "ResultCamera", origin + At(focus, -StageCameraFit.DistanceToFit(24f, columnHeight)));
+        // From just under the box to above the gush height, where the oil heaps up over the base and sprays.
+        var columnTop = box.Position.Y + StageFileReader.OilBoxHalfHeight + box.Gush + 9f;
+        var columnBottom = box.Position.Y - StageFileReader.OilBoxHalfHeight - 1.5f;
+        var columnHeight = columnTop - columnBottom;
+        var distance = StageCameraFit.DistanceToFit(24f, columnHeight / (1f - StageCameraFit.TopBarShare));
+        var viewHeight = distance * 2f * MathF.Tan(StageCameraFit.FieldOfView * MathF.PI / 360f);
+        var focus = new Vector2(box.Position.X, StageCameraFit.CentreBelowTopBar(columnTop, columnBottom, viewHeight));
+        var result = Camera(root, "ResultCamera", origin + At(focus, -distance));
         return (play, result);
     }
 

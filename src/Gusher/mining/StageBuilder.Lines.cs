@@ -4,16 +4,16 @@ public static partial class StageBuilder
 {
     private static readonly Color PathWhite = new(1f, 1f, 1f, 0.95f);
     private static readonly Color PathGold = new(1f, 0.86f, 0.3f, 0.95f);
-    private static readonly Color RopeDark = new(0.2f, 0.17f, 0.15f);
+    private static readonly Color RopeLight = new(0.95f, 0.86f, 0.62f);
     private static readonly Color ShaftDark = new(0.13f, 0.08f, 0.05f);
     private static readonly Color ShaftEdge = new(0.22f, 0.14f, 0.09f);
 
-    /// <summary>The drawn path with its glowing head, the rope from the rig to the drill and the dark mine shaft behind it.</summary>
+    /// <summary>The drawn path with its glowing head, the light rope from the rig to the drill and the dark mine shaft behind it.</summary>
     private static (DrawLineRenderer Path, DrawLineRenderer Rope, DrawLineRenderer Mine) BuildLines(GameObject playRoot)
     {
         var path = Line(playRoot, "PathLine", 0.9f, PathWhite, PathGold);
         path._lineHeadEffect = BuildHeadEffect(playRoot);
-        var rope = Line(playRoot, "RopeLine", 0.22f, RopeDark, RopeDark);
+        var rope = Line(playRoot, "RopeLine", 0.32f, RopeLight, RopeLight);
         var mine = Line(playRoot, "MineLine", 3.2f, ShaftEdge, ShaftDark);
         return (path, rope, mine);
     }

@@ -7,22 +7,31 @@ public static partial class StageBuilder
     private static readonly Color Cloud = new(1f, 1f, 1f);
     private static readonly Color GrassTop = new(0.47f, 0.82f, 0.3f);
     private static readonly Color GrassSide = new(0.3f, 0.64f, 0.22f);
-    private static readonly Color TopSoil = new(0.46f, 0.3f, 0.17f);
-    private static readonly Color Bedrock = new(0.3f, 0.22f, 0.18f);
+    private static readonly Color OuterEarth = new(0.34f, 0.23f, 0.16f);
+    private static readonly Color Bedrock = new(0.26f, 0.2f, 0.19f);
     private static readonly Color RigRed = new(0.9f, 0.3f, 0.22f);
     private static readonly Color RigSteel = new(0.62f, 0.65f, 0.7f);
     private static readonly Color MarkerGold = new(1f, 0.8f, 0.2f);
+    private static readonly Color MarkerRim = new(0.85f, 0.5f, 0.1f);
     private static readonly Color MarkerRing = new(1f, 0.95f, 0.75f, 0.85f);
 
     private const float SkyHeight = 40f;
     private const float GrassThickness = 1.6f;
+    private const float BedrockThickness = 40f;
 
-    /// <summary>Sky with clouds behind the surface, a grass band along it, a dark bedrock floor and the drill rig over the start.</summary>
+    /// <summary>How far in front of the ground's face the grass band begins: behind the car hanging at the surface.</summary>
+    private const float GrassFront = 1.8f;
+
+    /// <summary>
+    /// Sky with clouds behind the surface, a grass band along it to the edges of the view, darker untouched earth
+    /// either side of the playable ground, framed by bedrock, and the drill rig over the start.
+    /// </summary>
     private static void BuildScenery(GameObject playRoot, StageFile stage)
     {
         var look = new ModelBuilder(Place(playRoot, "Scenery", Vector3.Zero).Transform);
         var width = stage.GroundSize.X;
-        var wide = width * 3f;
+        var depth = stage.GroundSize.Y;
+        var wide = MathF.Max(width * 4f, 160f);
         look.Box("SkyLow", new Vector3(0f, SkyHeight * 0.2f, GroundDepth + 6f), new Vector3(wide, SkyHeight * 0.4f, 0.2f), SkyLow);
         look.Box("SkyTop", new Vector3(0f, SkyHeight * 0.7f, GroundDepth + 6f), new Vector3(wide, SkyHeight * 0.6f, 0.2f), SkyTop);
         for (var i = 0; i < 4; i++)
@@ -33,12 +42,20 @@ public static partial class StageBuilder
             look.Sphere($"Cloud{i}b", new Vector3(x + 2f, y - 0.4f, GroundDepth + 5f), 1.8f, Cloud, detail: 1);
             look.Sphere($"Cloud{i}c", new Vector3(x - 2f, y - 0.5f, GroundDepth + 5f), 1.6f, Cloud, detail: 1);
         }
-        look.Box("Grass", new Vector3(0f, GrassThickness / 2f - 0.3f, GroundDepth), new Vector3(width + 0.6f, GrassThickness, 7f), GrassSide);
-        look.Box("GrassTop", new Vector3(0f, GrassThickness - 0.25f, GroundDepth), new Vector3(width + 0.8f, 0.3f, 7.2f), GrassTop);
-        look.Box("TopSoil", new Vector3(0f, -1.6f, GroundDepth + 0.15f), new Vector3(width, 2.6f, 0.3f), TopSoil);
-        look.Box("Bedrock", new Vector3(0f, -stage.GroundSize.Y - 2f, GroundDepth), new Vector3(width + 0.6f, 4f, 7f), Bedrock);
-        look.Box("WallLeft", new Vector3(-width / 2f - 2f, -stage.GroundSize.Y / 2f, GroundDepth), new Vector3(4f, stage.GroundSize.Y + 8f, 7f), Bedrock);
-        look.Box("WallRight", new Vector3(width / 2f + 2f, -stage.GroundSize.Y / 2f, GroundDepth), new Vector3(4f, stage.GroundSize.Y + 8f, 7f), Bedrock);
+        var grassDepth = GroundDepth + 4f - GrassFront;
+        var grassZ = GrassFront + grassDepth / 2f;
+        look.Box("Grass", new Vector3(0f, GrassThickness / 2f - 0.3f, grassZ), new Vector3(wide, GrassThickness, grassDepth), GrassSide);
+        look.Box("GrassTop", new Vector3(0f, GrassThickness - 0.25f, grassZ), new Vector3(wide, 0.3f, grassDepth + 0.2f), GrassTop);
+        var outerWidth = (wide - width) / 2f;
+        // Deep enough that a close view of the box never looks past the bottom of the earth.
+        var outerHeight = depth + BedrockThickness + 8f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var name = side < 0f ? "Left" : "Right";
+            look.Box($"OuterEarth{name}", new Vector3(side * (width + outerWidth) / 2f, -outerHeight / 2f, GroundDepth + 0.4f), new Vector3(outerWidth, outerHeight, 1f), OuterEarth);
+            look.Box($"Wall{name}", new Vector3(side * (width / 2f + 0.6f), -(depth + 4f) / 2f - 0.3f, GroundDepth), new Vector3(1.2f, depth + 4f, 1.2f), Bedrock);
+        }
+        look.Box("Bedrock", new Vector3(0f, -depth - BedrockThickness / 2f, GroundDepth), new Vector3(width + 2.4f, BedrockThickness, 1.2f), Bedrock);
         BuildRig(look, stage.StartX);
     }
 
@@ -77,11 +94,44 @@ public static partial class StageBuilder
         });
         var pad = new ModelBuilder(marker.Transform);
         pad.Cylinder("Pad", Vector3.Zero, 1.3f, 0.3f, MarkerGold, new Vector3(90f, 0f, 0f), sides: 16);
+        pad.Cylinder("PadRim", new Vector3(0f, 0f, 0.05f), 1.6f, 0.2f, MarkerRim, new Vector3(90f, 0f, 0f), sides: 16);
+        BuildMarkerGlow(marker);
         var hintObject = Place(marker, "Hint", new Vector3(0f, 0f, -0.3f));
-        var ring = new ModelBuilder(hintObject.Transform);
-        var ringPart = ring.Cylinder("Ring", Vector3.Zero, 2.2f, 0.1f, MarkerRing, new Vector3(90f, 0f, 0f), sides: 24);
-        var ringRenderer = ringPart.GetComponent<MeshRenderer>()!;
-        ringRenderer.SharedMaterial = new Material(Shaders.Particles, MarkerRing);
-        return (marker.Transform, hintObject.AddComponent<Animator>(a => a.Controller = StandardControllers.StartMarkerHint(hintObject.Transform, ringRenderer.SharedMaterial)));
+        var glow = new Material(Shaders.Particles, MarkerRing);
+        BuildHintRing(hintObject, glow);
+        return (marker.Transform, hintObject.AddComponent<Animator>(a => a.Controller = StandardControllers.StartMarkerHint(hintObject.Transform, glow)));
     }
+
+    /// <summary>A ring of short bars around the pad, all drawn with the one glowing material the hint fades.</summary>
+    private static void BuildHintRing(GameObject hint, Material glow)
+    {
+        const int bars = 18;
+        const float radius = 2.3f;
+        var ring = new ModelBuilder(hint.Transform);
+        var bar = new Vector3(2f * MathF.PI * radius / bars * 0.8f, 0.32f, 0.1f);
+        for (var i = 0; i < bars; i++)
+        {
+            var angle = 360f * i / bars;
+            var radians = angle * MathF.PI / 180f;
+            var part = ring.Box($"Ring{i}", new Vector3(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius, 0f), bar, MarkerRing, new Vector3(0f, 0f, angle + 90f));
+            part.GetComponent<MeshRenderer>()!.SharedMaterial = glow;
+        }
+    }
+
+    /// <summary>Gold sparks rising off the pad the whole time it waits for a finger, so it reads as the place to touch.</summary>
+    private static void BuildMarkerGlow(GameObject marker) =>
+        Place(marker, "Glow", new Vector3(0f, 0f, -0.4f)).AddComponent<ParticleSystem>(effect =>
+        {
+            effect.EmissionRate = 10f;
+            effect.Shape = ParticleShape.Sphere;
+            effect.ShapeRadius = 1.1f;
+            effect.StartLifetime = new FloatRange(0.5f, 0.9f);
+            effect.StartSpeed = new FloatRange(0.3f, 1f);
+            effect.StartSize = new FloatRange(0.35f, 0.7f);
+            effect.StartColor = MarkerGold;
+            effect.StartColorAlt = Color.White;
+            effect.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+            effect.Look = ParticleLook.Sparkle;
+            effect.GravityModifier = -0.15f;
+        });
 }

@@ -110,13 +110,19 @@ public static class StageFileReader
             f.OptionalNumber(camera, "distance", "camera", fallback.Distance, 10f, 1000f));
     }
 
-    /// <summary>Frames the whole ground and a strip of sky in portrait.</summary>
+    /// <summary>
+    /// Frames the whole ground, the rig over it and a strip of sky in portrait, with the surface and the rig
+    /// below the interface's top bar.
+    /// </summary>
     public static StageCamera DefaultCamera(Vector2 groundSize)
     {
-        const float skyStrip = 12f;
-        var height = groundSize.Y + skyStrip;
-        var center = new Vector2(0f, (skyStrip - groundSize.Y) / 2f);
-        return new StageCamera(center, StageCameraFit.DistanceToFit(groundSize.X + 4f, height + 4f));
+        const float rigClearance = 6f;
+        const float floorMargin = 3f;
+        var bottom = -groundSize.Y - floorMargin;
+        var height = MathF.Max((rigClearance - bottom) / (1f - StageCameraFit.TopBarShare), (groundSize.X + 3f) / StageCameraFit.Aspect);
+        return new StageCamera(
+            new Vector2(0f, StageCameraFit.CentreBelowTopBar(rigClearance, bottom, height)),
+            StageCameraFit.DistanceToFit(groundSize.X + 3f, height));
     }
 
     private static Vector2 Position(StageJsonFields f, JsonElement e, string path) =>
