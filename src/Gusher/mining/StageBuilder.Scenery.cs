@@ -19,6 +19,9 @@ public static partial class StageBuilder
     private const float GrassThickness = 1.6f;
     private const float BedrockThickness = 40f;
 
+    /// <summary>How far behind the marker's point (toward the ground's face) its pad lies: behind the waiting car.</summary>
+    private const float PadBehind = 2.2f;
+
     /// <summary>How far in front of the ground's face the grass band begins: behind the car hanging at the surface.</summary>
     private const float GrassFront = 1.8f;
 
@@ -92,9 +95,10 @@ public static partial class StageBuilder
             sphere.Radius = 3f;
             sphere.IsTrigger = true;
         });
+        // The car waits on the marker: the pad lies behind it, wide enough to show all round it.
         var pad = new ModelBuilder(marker.Transform);
-        pad.Cylinder("Pad", Vector3.Zero, 1.3f, 0.3f, MarkerGold, new Vector3(90f, 0f, 0f), sides: 16);
-        pad.Cylinder("PadRim", new Vector3(0f, 0f, 0.05f), 1.6f, 0.2f, MarkerRim, new Vector3(90f, 0f, 0f), sides: 16);
+        pad.Cylinder("Pad", new Vector3(0f, 0f, PadBehind), 2.5f, 0.3f, MarkerGold, new Vector3(90f, 0f, 0f), sides: 20);
+        pad.Cylinder("PadRim", new Vector3(0f, 0f, PadBehind + 0.05f), 2.85f, 0.2f, MarkerRim, new Vector3(90f, 0f, 0f), sides: 20);
         BuildMarkerGlow(marker);
         var hintObject = Place(marker, "Hint", new Vector3(0f, 0f, -0.3f));
         var glow = new Material(Shaders.Particles, MarkerRing);
@@ -106,7 +110,7 @@ public static partial class StageBuilder
     private static void BuildHintRing(GameObject hint, Material glow)
     {
         const int bars = 18;
-        const float radius = 2.3f;
+        const float radius = 3.3f;
         var ring = new ModelBuilder(hint.Transform);
         var bar = new Vector3(2f * MathF.PI * radius / bars * 0.8f, 0.32f, 0.1f);
         for (var i = 0; i < bars; i++)
@@ -120,11 +124,11 @@ public static partial class StageBuilder
 
     /// <summary>Gold sparks rising off the pad the whole time it waits for a finger, so it reads as the place to touch.</summary>
     private static void BuildMarkerGlow(GameObject marker) =>
-        Place(marker, "Glow", new Vector3(0f, 0f, -0.4f)).AddComponent<ParticleSystem>(effect =>
+        Place(marker, "Glow", new Vector3(0f, 0f, -1.5f)).AddComponent<ParticleSystem>(effect =>
         {
             effect.EmissionRate = 10f;
             effect.Shape = ParticleShape.Sphere;
-            effect.ShapeRadius = 1.1f;
+            effect.ShapeRadius = 2.4f;
             effect.StartLifetime = new FloatRange(0.5f, 0.9f);
             effect.StartSpeed = new FloatRange(0.3f, 1f);
             effect.StartSize = new FloatRange(0.35f, 0.7f);

@@ -16,9 +16,6 @@ public static partial class StageBuilder
     /// <summary>Height of the rope's anchor above the surface.</summary>
     public const float RopeAnchorHeight = 3.5f;
 
-    /// <summary>How far above the start marker the car hangs before its first dig, so the gold pad shows under its bit.</summary>
-    public const float DrillHangHeight = 2.8f;
-
     public static Template Template(string name, StageFile stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
@@ -78,8 +75,8 @@ public static partial class StageBuilder
 
     private static MiningDrill BuildDrill(GameObject playRoot, Vector2 start)
     {
-        // Nose down over the marker, as it hangs from the rope before the first dig; the dig starts at the marker.
-        var car = Place(playRoot, "DrillCar", At(start + new Vector2(0f, DrillHangHeight)));
+        // Nose down, as it hangs from the rope before the first dig.
+        var car = Place(playRoot, "DrillCar", At(start));
         car.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         return MiningParts.DrillCar(car);
     }
