@@ -20,6 +20,28 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void ACharacterStandingStillAfterAKinematicRideWalksOffWheneverItIsGivenAVelocity()
+    {
+        // Whichever step the first velocity comes in, even the one in which the resting body falls asleep.
+        for (var frames = 45; frames <= 75; frames++)
+        {
+            using var host = new GameHost();
+            Make.Ground();
+            var walker = Make.Character(0f);
+            var body = walker.GetComponent<Rigidbody>()!;
+            body.IsKinematic = true;
+            host.RunFor(1f);
+            body.IsKinematic = false;
+            host.RunFrames(frames);
+
+            walker.Wish = new Vector3(0, 0, -3);
+            host.RunFor(1f);
+
+            Assert.True(walker.Transform.Position.Z < -2.8f, $"after {frames} frames standing, the character stayed at {walker.Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void VelocityDrivenCharacterSlidesAlongAWallAtFullSpeed()
     {
         using var host = new GameHost();

@@ -64,6 +64,32 @@ public sealed class PointerEventTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScreenButtonDrawnOverAWorldCanvasTakesTheTouchAndAWorldCanvasTheCameraDoesNotDrawTakesNone(bool screenButtonShown)
+    {
+        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var screenButton = MakeButton("screen", Vector2.Zero);
+        screenButton.GameObject.SetActive(screenButtonShown);
+        // A balloon over the town, built after the screen canvas and covering the same point on screen.
+        var balloon = new GameObject("Balloon").AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        balloon.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var image = UiScene.Image("world", balloon, Vector2.Zero, new Vector2(400, 400));
+        image.GameObject.AddComponent<Button>().OnClick.AddListener(() => _log.Add("world.clicked"));
+        const int hiddenLayer = 9;
+        balloon.GameObject.Layer = image.GameObject.Layer = hiddenLayer;
+
+        Tap(new Vector2(540, 960));
+        Assert.Equal(screenButtonShown ? ["screen.clicked"] : ["world.clicked"], _log.Where(static e => e.EndsWith(".clicked", StringComparison.Ordinal)));
+
+        _log.Clear();
+        camera.CullingMask &= ~(1 << hiddenLayer);
+        Tap(new Vector2(540, 960));
+        Assert.Equal(screenButtonShown ? ["screen.clicked"] : [], _log.Where(static e => e.EndsWith(".clicked", StringComparison.Ordinal)));
+    }
+
     private Button MakeButton(string name, Vector2 position)
     {
         var image = UiScene.Image(name, _canvas, position, new Vector2(200, 100));

@@ -70,6 +70,7 @@ internal sealed class PhysicsBody
             {
                 Body.Velocity = value;
             }
+            WakeToMove(value);
         }
     }
 
@@ -82,6 +83,19 @@ internal sealed class PhysicsBody
             {
                 Body.AngularVelocity = value;
             }
+            WakeToMove(value);
+        }
+    }
+
+    /// <summary>
+    /// A velocity set in the step in which its island falls asleep stays stored on the sleeping body, and setting
+    /// the same value again would change nothing: a body asked to move is woken.
+    /// </summary>
+    private void WakeToMove(Vector3 velocity)
+    {
+        if (IsDynamic && velocity != Vector3.Zero && !Body.IsActive)
+        {
+            Body.SetActivationState(true);
         }
     }
 

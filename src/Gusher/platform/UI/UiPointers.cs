@@ -42,27 +42,40 @@ internal sealed class UiPointers(UiSystem ui)
         }
     }
 
-    /// <summary>The topmost touchable element under a screen point, or null.</summary>
-    public GameObject? HitTest(Vector2 screenPoint)
+    /// <summary>
+    /// The topmost touchable element under a screen point, or null. Screen canvases are drawn over the 3D view and
+    /// world-space ones inside it, so the screen's come first; a world-space canvas the main camera does not draw
+    /// cannot be touched.
+    /// </summary>
+    public GameObject? HitTest(Vector2 screenPoint) => HitTestScreen(screenPoint) ?? HitTestWorld(screenPoint);
+
+    private GameObject? HitTestScreen(Vector2 screenPoint)
     {
         var list = ui.DrawList;
-        Camera? camera = null;
         for (var i = list.Count - 1; i >= 0; i--)
         {
             ref var quad = ref list[i];
-            if (!quad.Hittable)
+            if (quad.Hittable && quad.Canvas.RenderMode != CanvasRenderMode.WorldSpace
+                && Contains(quad.BottomLeft, quad.TopLeft, quad.TopRight, quad.BottomRight, screenPoint))
             {
-                continue;
+                return quad.Source.GameObject;
             }
-            if (quad.Canvas.RenderMode == CanvasRenderMode.WorldSpace)
-            {
-                camera ??= Camera.Main;
-                if (camera is not null && ContainsProjected(camera, quad, screenPoint))
-                {
-                    return quad.Source.GameObject;
-                }
-            }
-            else if (Contains(quad.BottomLeft, quad.TopLeft, quad.TopRight, quad.BottomRight, screenPoint))
+        }
+        return null;
+    }
+
+    private GameObject? HitTestWorld(Vector2 screenPoint)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+        var list = ui.DrawList;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            ref var quad = ref list[i];
+            if (quad.Hittable && quad.Canvas.RenderMode == CanvasRenderMode.WorldSpace
+                && camera.DrawsLayer(quad.Canvas.GameObject.Layer) && ContainsProjected(camera, quad, screenPoint))
             {
                 return quad.Source.GameObject;
             }
