@@ -9,6 +9,7 @@ public sealed class StageLibrary
     public const string FilePattern = "stage-*.json";
 
     private static StageLibrary? s_shared;
+    private static string? s_folder;
 
     private StageLibrary(IReadOnlyList<string> fileNames, IReadOnlyList<StageFile> stages)
     {
@@ -21,7 +22,14 @@ public sealed class StageLibrary
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "stages");
 
     /// <summary>The stages of <see cref="DefaultFolder"/>, loaded on first use; throws <see cref="StageFileException"/>.</summary>
-    public static StageLibrary Shared => s_shared ??= Load(DefaultFolder);
+    public static StageLibrary Shared => s_shared ??= Load(s_folder ?? DefaultFolder);
+
+    /// <summary>Points <see cref="Shared"/> at another folder, or back at the default with null, and forgets what it had loaded (tests).</summary>
+    internal static void UseFolder(string? folder)
+    {
+        s_folder = folder;
+        s_shared = null;
+    }
 
     public IReadOnlyList<string> FileNames { get; }
 

@@ -13,13 +13,16 @@ public sealed class StagePlay : IDisposable
 
     private readonly GameHost _host = new();
 
-    public StagePlay(int stageIndex, StageLibrary? library = null)
+    /// <summary>
+    /// Builds stage <paramref name="stageIndex"/> of <paramref name="library"/> (the game's by default) and runs
+    /// <paramref name="startFrames"/> frames: by default the start, BeginPlay, and the first frame of Play.
+    /// </summary>
+    public StagePlay(int stageIndex, StageLibrary? library = null, int startFrames = 3)
     {
         Library = library ?? GameStages;
         Director = StageScene.Build(Library, stageIndex);
         PlayerData = PlayerData.Instance!;
-        // Start, then BeginPlay, then the first frame of Play with the play camera cut to.
-        _host.RunFrames(3);
+        _host.RunFrames(startFrames);
     }
 
     /// <summary>The game's own stage files, read once.</summary>

@@ -1,0 +1,40 @@
+using Gusher.Tests.Storage;
+
+namespace Gusher.Tests.Stages;
+
+/// <summary>The executable checks the stage files before it opens anything else.</summary>
+public sealed class StageProgramTests : IDisposable
+{
+    private readonly StorageTestScope _scope = new(onDisk: false);
+    private readonly TempFolder _stages = new();
+    private readonly StringWriter _errors = new();
+    private readonly TextWriter _previousErrors = Console.Error;
+
+    public StageProgramTests() => Console.SetError(_errors);
+
+    public void Dispose()
+    {
+        Console.SetError(_previousErrors);
+        StageLibrary.UseFolder(null);
+        _errors.Dispose();
+        _stages.Dispose();
+        _scope.Dispose();
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--stage", "1")]
+    public void ABadStageFileStopsTheGameWithExitCode2AndOneLineNamingTheFileAndField(params string[] extra)
+    {
+        var bad = _stages.File("stage-01.json");
+        File.WriteAllText(bad, """{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30, "blobs": 99 } }""");
+        StageLibrary.UseFolder(_stages.Path);
+
+        var exitCode = GameProgram.Run(["--headless", "--frames", "1", "--data-dir", _scope.Folder.Path, .. extra]);
+
+        Assert.Equal(2, exitCode);
+        var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"gusher: bad stage file {bad}: oilBox.blobs: must be between 1 and 64, got 99", line.TrimEnd('\r'));
+        Assert.Empty(Directory.GetFiles(_scope.Folder.Path, "preferences.json*"));
+    }
+}

@@ -1,0 +1,117 @@
+namespace Gusher.Tests.Stages;
+
+/// <summary>The stage manager's timeline from the start to the end flag, after a clear and after a crash, and its stage list.</summary>
+public sealed class StageTimelineTests : IDisposable
+{
+    private const float Frame = HostOptions.DefaultFrameTime;
+    private readonly FlowStages _stages = new();
+
+    public void Dispose() => _stages.Dispose();
+
+    [Fact]
+    public void AClearedStageHasOneFrameOfBeginPlayThenWatchesTheBoxFor35SecondsOnTheResultCameraAndEndsInTheFirstFrameOfResult()
+    {
+        using var play = new StagePlay(FlowStages.Drop, _stages.Library, startFrames: 0);
+        var states = new List<StageMng.State>();
+        for (var i = 0; i < 4; i++)
+        {
+            play.RunFrames(1);
+            states.Add(play.Manager.CurrentState);
+            Assert.False(play.Manager.IsEnd());
+        }
+        Assert.Single(states, StageMng.State.BeginPlay);
+        Assert.True(play.Stage.PlayCamera!.GameObject.ActiveSelf);
+
+        play.Draw(FlowStages.StraightDown);
+        Assert.True(play.RunUntil(() => play.Manager.CurrentState != StageMng.State.Play, 3f));
+        Assert.Equal(StageMng.State.EndPlay, play.Manager.CurrentState);
+        var endPlayFrames = 0;
+        while (play.Manager.CurrentState == StageMng.State.EndPlay)
+        {
+            Assert.False(play.Manager.IsEnd());
+            Assert.True(play.Stage.ResultCamera!.GameObject.ActiveSelf);
+            Assert.False(play.Stage.PlayCamera.GameObject.ActiveSelf);
+            Assert.False(play.Stage.DrawLineStartPos!.GameObject.ActiveSelf);
+            endPlayFrames++;
+            play.RunFrames(1);
+        }
+        Assert.InRange(endPlayFrames * Frame, 3.5f, 3.5f + 2.5f * Frame);
+        Assert.Equal(StageMng.State.Result, play.Manager.CurrentState);
+        Assert.True(play.Manager.IsEnd());
+        Assert.True(play.Manager.IsClear());
+        Assert.False(SingleUIManager.Instance!._energyGaugeUI!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACrashGoesToResultInTheSameFrameAndEnds08SecondsLaterWithoutTheResultCamera()
+    {
+        using var play = new StagePlay(FlowStages.Crash, _stages.Library);
+        play.Draw(FlowStages.StraightDown);
+        Assert.True(play.RunUntil(() => play.Manager.CurrentState != StageMng.State.Play, 3f));
+
+        Assert.Equal(StageMng.State.Result, play.Manager.CurrentState);
+        Assert.True(play.Drill.IsCrashRock());
+        // What EndPlay does on entry has happened.
+        Assert.False(play.Stage.DrawLine!.GameObject.ActiveSelf);
+        Assert.False(play.Stage.DrawLineStartPos!.GameObject.ActiveSelf);
+        Assert.False(play.Stage.ResultCamera!.GameObject.ActiveSelf);
+        var crashed = GameTime.Time;
+        Assert.True(play.RunUntil(play.Manager.IsEnd, 2f));
+        Assert.InRange(GameTime.Time - crashed, 0.8f, 0.8f + 2.5f * Frame);
+        Assert.False(play.Manager.IsClear());
+    }
+
+    [Fact]
+    public void TheEndFlagIsDownFromStartPlayUntilTheStageHasEndedAgain()
+    {
+        using var play = new StagePlay(FlowStages.Crash, _stages.Library);
+        play.Draw(FlowStages.StraightDown);
+        Assert.True(play.RunUntilEnd());
+        var ended = play.Director.Plays;
+
+        // The scene starts the stage over a moment later: the flag drops with the new start.
+        Assert.True(play.RunUntil(() => play.Director.Plays > ended, StageSceneDirector.RestartWait + 0.5f));
+        Assert.False(play.Manager.IsEnd());
+        play.RunFrames(30);
+        Assert.False(play.Manager.IsEnd());
+    }
+
+    [Fact]
+    public void WithoutAStageNothingIsClear()
+    {
+        using var play = new StagePlay(FlowStages.Drop, _stages.Library);
+        var manager = play.Manager;
+        manager._stageData = null;
+        Assert.False(manager.IsClear());
+
+        manager.LoadStage(-1);
+        play.RunFrames(1);
+        Assert.Null(manager._stageData);
+        Assert.False(manager.IsClear());
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void LoadStageReplacesTheStageWithTheTemplateAtTheIndexOrWithNothingOutsideTheList(int index, bool exists)
+    {
+        using var play = new StagePlay(FlowStages.Drop, _stages.Library);
+        var manager = play.Manager;
+        var previous = manager._stageData!;
+        Assert.Equal(2, manager.GetStageLength());
+        Assert.Equal(exists, manager._stageDB!.GetStagePrefab(index) is not null);
+
+        manager.LoadStage(index);
+        play.RunFrames(1);
+
+        Assert.True(previous.IsDestroyed);
+        Assert.Equal(exists, manager._stageData is not null);
+        if (exists)
+        {
+            Assert.Same(manager.Transform, manager._stageData!.Transform.Parent);
+            Assert.Equal($"stage-0{index + 1}", manager._stageData.GameObject.Name);
+        }
+    }
+}
