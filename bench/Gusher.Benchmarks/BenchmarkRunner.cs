@@ -10,6 +10,7 @@ internal static class BenchmarkRunner
         ["physics"] = PhysicsBenchmark.Run,
         ["save"] = SaveBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
+        ["stage"] = StageBenchmark.Run,
     };
 
     public static int Run(string[] args)
