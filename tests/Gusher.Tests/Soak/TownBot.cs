@@ -96,6 +96,12 @@ internal sealed class TownBot
     public void PlayRound()
     {
         PlayStage(useSolution: _plays % 2 == 0);
+        TendTown();
+    }
+
+    /// <summary>Everything of a round but the stage: the pool, the tank, the sale, the upgrades and the next world.</summary>
+    public void TendTown()
+    {
         CollectPool();
         CollectTank();
         Sell();
