@@ -11,10 +11,15 @@ internal static class BenchmarkRunner
         ["save"] = SaveBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["stage"] = StageBenchmark.Run,
+        ["game"] = GameBenchmark.Run,
     };
 
     public static int Run(string[] args)
     {
+        if (StartupBenchmark.IsChild(args))
+        {
+            return StartupBenchmark.RunChild(args);
+        }
         var names = args.Length == 0 ? [.. Benchmarks.Keys] : args;
         foreach (var name in names)
         {

@@ -14,6 +14,19 @@ internal static class SaveBenchmark
 
     public static BenchmarkResult Run()
     {
+        var times = Time();
+        return new BenchmarkResult($"save: PlayerData.Save and ISaveData.Load, {MeasuredRuns} runs each (medians)")
+            .Add("Save (to disk, flushed)", Median(times.Save), "ms")
+            .Add("Save 99th percentile", Percentile(times.Save, 0.99), "ms")
+            .Add("Save (in-memory store)", Median(times.SaveInMemory), "ms")
+            .Add("Load", Median(times.Load), "ms")
+            .Add("open the store file", Median(times.Open), "ms")
+            .Add("stored value length", times.StoredLength, "chars");
+    }
+
+    /// <summary>Sorted times in milliseconds of each operation.</summary>
+    public static (double[] Save, double[] SaveInMemory, double[] Load, double[] Open, int StoredLength) Time()
+    {
         var folder = Path.Combine(Path.GetTempPath(), "gusher-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -32,13 +45,7 @@ internal static class SaveBenchmark
             Preferences.UseInMemory();
             var saveInMemory = Measure(() => player.HaveMoney++, () => player.Save());
 
-            return new BenchmarkResult($"save: PlayerData.Save and ISaveData.Load, {MeasuredRuns} runs each (medians)")
-                .Add("Save (to disk, flushed)", Median(save), "ms")
-                .Add("Save 99th percentile", Percentile(save, 0.99), "ms")
-                .Add("Save (in-memory store)", Median(saveInMemory), "ms")
-                .Add("Load", Median(load), "ms")
-                .Add("open the store file", Median(open), "ms")
-                .Add("stored value length", storedLength, "chars");
+            return (save, saveInMemory, load, open, storedLength);
         }
         finally
         {
@@ -69,7 +76,7 @@ internal static class SaveBenchmark
         return times;
     }
 
-    private static double Median(double[] sorted) => sorted[sorted.Length / 2];
+    public static double Median(double[] sorted) => sorted[sorted.Length / 2];
 
-    private static double Percentile(double[] sorted, double fraction) => sorted[(int)(sorted.Length * fraction)];
+    public static double Percentile(double[] sorted, double fraction) => sorted[(int)(sorted.Length * fraction)];
 }
