@@ -211,10 +211,11 @@ public static class GameProgram
     private static int RunWindowed(LaunchOptions options, Action build, InputRecording? replay, TextWriter? recording) =>
         WindowRunner.Run(Name, new WindowOptions
         {
-            Frames = options.Frames,
+            Frames = options.Frames ?? options.ScreenshotFrames?[^1],
             Size = options.Window,
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.Screenshot,
+            ScreenshotFrames = options.ScreenshotFrames,
             Replay = replay,
             QuitWhenReplayEnds = options.ExitAfter,
             Recording = recording,

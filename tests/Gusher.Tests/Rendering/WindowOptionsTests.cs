@@ -20,10 +20,30 @@ public sealed class WindowOptionsTests
     [InlineData("--screenshot needs --frames N (the frame to write)", "--screenshot", "a.png")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png", "--frames", "3")]
     [InlineData("--scene needs a name, not an empty text", "--scene", " ")]
+    [InlineData("--screenshot-at needs --screenshot FILE (the name the pictures are given)", "--screenshot-at", "60")]
+    [InlineData("--screenshot-at ends the run after its last frame; leave out --frames", "--screenshot", "a.png", "--screenshot-at", "60", "--frames", "90")]
+    [InlineData("--screenshot-at needs increasing frame numbers above 0 like 60,300,900, not '300,60'", "--screenshot", "a.png", "--screenshot-at", "300,60")]
+    [InlineData("--screenshot-at needs increasing frame numbers above 0 like 60,300,900, not '0,60'", "--screenshot", "a.png", "--screenshot-at", "0,60")]
+    [InlineData("--screenshot-at needs increasing frame numbers above 0 like 60,300,900, not '60,,90'", "--screenshot", "a.png", "--screenshot-at", "60,,90")]
+    [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png", "--screenshot-at", "60")]
     public void BadWindowOptionsGiveOneClearLine(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
         Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void ScreenshotsAtSeveralFramesAreNamedAfterTheFileWithTheirFrameNumbers()
+    {
+        var options = LaunchOptions.Parse(["--screenshot", "shots/town.png", "--screenshot-at", "60,300,1200"]);
+        var folder = Path.GetFullPath("shots");
+        var window = new WindowOptions { ScreenshotPath = options.Screenshot, ScreenshotFrames = options.ScreenshotFrames, Frames = 1200 };
+
+        Assert.Equal([60, 300, 1200], options.ScreenshotFrames);
+        Assert.Equal([Path.Combine(folder, "town-60.png"), Path.Combine(folder, "town-300.png"), Path.Combine(folder, "town-1200.png")],
+            Enumerable.Range(1, 1300).Select(window.ScreenshotFor).OfType<string>());
+        var lastOnly = new WindowOptions { ScreenshotPath = options.Screenshot, Frames = 120 };
+        Assert.Equal([Path.Combine(folder, "town.png")], Enumerable.Range(1, 200).Select(lastOnly.ScreenshotFor).OfType<string>());
     }
 
     [Theory]

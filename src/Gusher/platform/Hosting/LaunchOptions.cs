@@ -16,6 +16,7 @@ public sealed record LaunchOptions
         new("--window", "WxH", "open a window of W x H pixels (default: 9:16, 85% of the screen's height)", static (o, v) => o with { Window = ParseWindowSize("--window", v) }),
         new("--fullscreen", null, "start filling the screen (F11 toggles it)", static (o, _) => o with { Fullscreen = true }),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG and exit (with --frames N)", static (o, v) => o with { Screenshot = ParsePath("--screenshot", v) }),
+        new("--screenshot-at", "LIST", "with --screenshot shot.png: write each frame N of LIST (like 60,300) to shot-N.png, quit after the last", static (o, v) => o with { ScreenshotFrames = ParseFrameList("--screenshot-at", v) }),
         new("--no-sound", null, "play without sound (or GUSHER_SOUND=off)", static (o, _) => o with { NoSound = true }),
         new("--events-log", null, "record the analytics and attribution calls in the data folder (or GUSHER_EVENTS_LOG=1)", static (o, _) => o with { EventsLog = true }),
         new("--scene", "NAME", "open a test scene instead of the game (--scene list names them)", static (o, v) => o with { Scene = ParseName("--scene", v) }),
@@ -51,6 +52,9 @@ public sealed record LaunchOptions
 
     /// <summary>Where the last frame is written as PNG (a full path), or null.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>The frames (counted from 1, increasing) written as screenshots named after <see cref="Screenshot"/>, or null.</summary>
+    public IReadOnlyList<int>? ScreenshotFrames { get; init; }
 
     /// <summary>Sound off for this run, whatever the environment says.</summary>
     public bool NoSound { get; init; }
@@ -113,7 +117,7 @@ public sealed record LaunchOptions
         foreach (var spec in Specs)
         {
             var left = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
-            text.Append("  ").Append(left.PadRight(20)).AppendLine(spec.Description);
+            text.Append("  ").Append(left.PadRight(22)).AppendLine(spec.Description);
         }
         return text.ToString();
     }
@@ -122,6 +126,28 @@ public sealed record LaunchOptions
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new LaunchOptionsException($"{option} needs a whole number above 0, not '{value}'");
+
+    private static int[] ParseFrameList(string option, string? value)
+    {
+        var frames = new List<int>();
+        foreach (var word in (value ?? "").Split(','))
+        {
+            if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame <= 0 || (frames.Count > 0 && frame <= frames[^1]))
+            {
+                throw new LaunchOptionsException($"{option} needs increasing frame numbers above 0 like 60,300,900, not '{value}'");
+            }
+            frames.Add(frame);
+        }
+        return [.. frames];
+    }
+
+    /// <summary>The file a frame of <see cref="ScreenshotFrames"/> is written to: FILE-N.png beside FILE.</summary>
+    public static string ScreenshotFileAt(string screenshot, int frame)
+    {
+        ArgumentNullException.ThrowIfNull(screenshot);
+        var name = Path.GetFileNameWithoutExtension(screenshot) + "-" + frame.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(screenshot);
+        return Path.Combine(Path.GetDirectoryName(screenshot) ?? "", name);
+    }
 
     private static LaunchOptions Checked(LaunchOptions options)
     {
@@ -133,7 +159,15 @@ public sealed record LaunchOptions
         {
             throw new LaunchOptionsException("--screenshot needs the window; it cannot be used with --headless");
         }
-        if (options.Screenshot is not null && options.Frames is null)
+        if (options.ScreenshotFrames is not null && options.Screenshot is null)
+        {
+            throw new LaunchOptionsException("--screenshot-at needs --screenshot FILE (the name the pictures are given)");
+        }
+        if (options.ScreenshotFrames is not null && options.Frames is not null)
+        {
+            throw new LaunchOptionsException("--screenshot-at ends the run after its last frame; leave out --frames");
+        }
+        if (options.Screenshot is not null && options.Frames is null && options.ScreenshotFrames is null)
         {
             throw new LaunchOptionsException("--screenshot needs --frames N (the frame to write)");
         }

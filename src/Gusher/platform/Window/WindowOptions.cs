@@ -14,8 +14,19 @@ public sealed record WindowOptions
     /// <summary>Start filling the monitor (F11 toggles it while playing).</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>Write the last frame to this PNG file (with <see cref="Frames"/>).</summary>
+    /// <summary>Write the last frame to this PNG file (with <see cref="Frames"/>), or name the <see cref="ScreenshotFrames"/> after it.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames (counted from 1) written instead of the last one, each beside <see cref="ScreenshotPath"/> with its number (see <see cref="LaunchOptions.ScreenshotFileAt"/>).</summary>
+    public IReadOnlyList<int>? ScreenshotFrames { get; init; }
+
+    /// <summary>The file frame <paramref name="frame"/> (counted from 1) is written to, or null when it is not one to write.</summary>
+    public string? ScreenshotFor(int frame) => ScreenshotPath switch
+    {
+        null => null,
+        { } path when ScreenshotFrames is { } frames => frames.Contains(frame) ? LaunchOptions.ScreenshotFileAt(path, frame) : null,
+        { } path => frame == Frames ? path : null,
+    };
 
     /// <summary>Input played instead of the mouse and keys, with its own frame times, focus and screen size.</summary>
     public InputRecording? Replay { get; init; }

@@ -56,23 +56,37 @@ public static class WindowRunner
     {
         // Disposing the host before the renderer tells every component that focus is lost (so the game saves)
         // while the window still exists, then frees the GPU copies.
+        var written = new HashSet<string>();
         using (var host = new GameHost(HostOptionsFor(options)))
         {
             host.Renderer = renderer;
             using var recorder = options.Recording is { } recording ? InputRecorder.Start(host, recording) : null;
             buildScene();
-            Loop(program, host, renderer, options);
+            Loop(program, host, renderer, options, written);
         }
-        if (options.ScreenshotPath is { } path)
+        return ReportScreenshots(program, options, written);
+    }
+
+    /// <summary>One line per screenshot asked for: written, or not (then the run fails).</summary>
+    private static int ReportScreenshots(string program, WindowOptions options, HashSet<string> written)
+    {
+        if (options.ScreenshotPath is null)
         {
-            if (renderer.CaptureSucceeded != true)
-            {
-                Console.Error.WriteLine($"{program}: the screenshot could not be written to {path}");
-                return 1;
-            }
-            Console.WriteLine($"{program}: screenshot written to {path}");
+            return 0;
         }
-        return 0;
+        var code = 0;
+        foreach (var frame in options.ScreenshotFrames ?? (options.Frames is { } last ? [last] : []))
+        {
+            var path = options.ScreenshotFor(frame)!;
+            if (written.Contains(path))
+            {
+                Console.WriteLine($"{program}: screenshot written to {path}");
+                continue;
+            }
+            Console.Error.WriteLine($"{program}: the screenshot could not be written to {path}");
+            code = 1;
+        }
+        return code;
     }
 
     private static HostOptions HostOptionsFor(WindowOptions options)
@@ -90,7 +104,7 @@ public static class WindowRunner
         return options.Replay?.HostOptionsFor(host) ?? host;
     }
 
-    private static void Loop(string program, GameHost host, SceneRenderer renderer, WindowOptions options)
+    private static void Loop(string program, GameHost host, SceneRenderer renderer, WindowOptions options, HashSet<string> written)
     {
         var live = new LiveInput(host);
         var replay = options.Replay is { } recording ? new InputReplayer(recording) : null;
@@ -126,11 +140,16 @@ public static class WindowRunner
                 frameRate = live.FramesPerSecond;
                 SetTargetFPS(frameRate);
             }
-            if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
+            var shot = options.ScreenshotFor(frame + 1);
+            if (shot is not null)
             {
-                renderer.CapturePath = path;
+                renderer.CapturePath = shot;
             }
             host.RunFrame(frameTime);
+            if (shot is not null && renderer.CapturePath is null && renderer.CaptureSucceeded == true)
+            {
+                written.Add(shot);
+            }
         }
         ReportScreenshot(program, renderer, shotWanted);
     }
