@@ -55,6 +55,23 @@ public sealed class PointerEventTests : IDisposable
         Assert.DoesNotContain("under.clicked", _log); // ...but a button does not act on it
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void AButtonScaledAwayTakesNoTouchesSoTheOneUnderItGetsThem(float scaleX, float scaleY)
+    {
+        MakeButton("under", new Vector2(0, 0));
+        var away = MakeButton("away", new Vector2(300, 300));
+        away.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+
+        Tap(new Vector2(540, 960));
+        Tap(new Vector2(100, 1700));
+
+        Assert.Contains("under.clicked", _log);
+        Assert.DoesNotContain(_log, static entry => entry.StartsWith("away.", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnInactiveButtonGetsNothing()
     {

@@ -9,6 +9,9 @@ internal sealed class UiPointers(UiSystem ui)
 {
     private const int MaxFingers = 10;
 
+    /// <summary>Twice the screen area, in square pixels, below which a quad is no target.</summary>
+    private const float MinimumArea = 1e-3f;
+
     private readonly FingerState[] _fingers = CreateFingers();
 
     public void Process(IReadOnlyList<Touch> touches)
@@ -209,6 +212,11 @@ internal sealed class UiPointers(UiSystem ui)
     /// <summary>Inside a convex quad given in order around its edge (either winding).</summary>
     private static bool Contains(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 p)
     {
+        // A quad shrunk to a line or a point (an element scaled away) covers nothing; every point would pass below.
+        if (MathF.Abs(Cross(a, b, new Vector2(c.X, c.Y)) + Cross(a, c, new Vector2(d.X, d.Y))) < MinimumArea)
+        {
+            return false;
+        }
         var s0 = Cross(a, b, p);
         var s1 = Cross(b, c, p);
         var s2 = Cross(c, d, p);
