@@ -34,10 +34,12 @@ public sealed class SessionAuthoring(ITestOutputHelper output)
     public void WriteThePictures()
     {
         Assert.True(Rendering.GameWindowProcess.XvfbRun is not null, "the pictures are taken in a window under xvfb-run, which is not installed");
+        // The session as it is in the source tree, which may be newer than the copy beside the tests.
+        var sessions = Path.GetFullPath(PlaySession.SourceFolder);
         var target = SessionPictures.ReferenceFolder(TargetFolder(Environment.GetEnvironmentVariable(PicturesVariable)!));
         Directory.CreateDirectory(target);
         using var work = new TempFolder();
-        foreach (var (frame, picture) in SessionPictures.Take(work.Path))
+        foreach (var (frame, picture) in SessionPictures.Take(sessions, work.Path))
         {
             var path = Path.Combine(target, Path.GetFileName(SessionPictures.ReferenceFile(target, frame)));
             PngFile.Save(picture, path);

@@ -17,12 +17,12 @@ internal static class SessionPictures
     public static string ReferenceFile(string sessionFolder, int frame) =>
         Path.Combine(ReferenceFolder(sessionFolder), $"{Session.Name}-{frame}.png");
 
-    /// <summary>Replays the session in a window of the recording's size and gives each frame's picture at half size.</summary>
-    public static IReadOnlyDictionary<int, Texture> Take(string workFolder)
+    /// <summary>Replays the session (from <paramref name="sessionFolder"/>) in a window of the recording's size and gives each frame's picture at half size.</summary>
+    public static IReadOnlyDictionary<int, Texture> Take(string sessionFolder, string workFolder)
     {
         var shot = Path.Combine(workFolder, "shot.png");
         var result = GameWindowProcess.RunUnderXvfb(
-            "--window", $"{ScriptedSession.ScreenWidth}x{ScriptedSession.ScreenHeight}", "--replay", Session.RecordingPath(),
+            "--window", $"{ScriptedSession.ScreenWidth}x{ScriptedSession.ScreenHeight}", "--replay", Session.RecordingPath(sessionFolder),
             "--screenshot", shot, "--screenshot-at", string.Join(',', Frames), "--no-sound", "--data-dir", workFolder);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         var pictures = new Dictionary<int, Texture>();

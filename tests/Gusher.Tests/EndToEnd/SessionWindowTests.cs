@@ -13,7 +13,7 @@ public sealed class SessionWindowTests : IDisposable
     [WindowFact]
     public void TheFirstSessionInAWindowLooksAsStoredAtEachPhotographedFrame()
     {
-        var pictures = SessionPictures.Take(_folder.Path);
+        var pictures = SessionPictures.Take(PlaySession.Folder, _folder.Path);
 
         var failures = new List<string>();
         foreach (var (frame, picture) in pictures)
