@@ -110,6 +110,11 @@ public static partial class StageBuilder
             effectPoint.LocalPosition += new Vector3(0f, box.Gush, 0f);
         }
         BuildOilColumn(oilBox.GameObject, box.Gush);
+        oilBox.GameObject.AddComponent<OilJet>(jet =>
+        {
+            jet._oilBase = oilBox._oilBase;
+            jet._blobs = [.. oilBox._oils.Select(static oil => oil.GetComponent<Rigidbody>()!)];
+        });
         return oilBox;
     }
 

@@ -10,7 +10,7 @@ namespace Gusher.Mining;
 public static class StageFileReader
 {
     public const int DefaultOilNum = 5;
-    public const int DefaultBlobs = 16;
+    public const int DefaultBlobs = 24;
     public const float DefaultGush = 10f;
 
     /// <summary>Half the box's width: rocks closer than this to the box's column would stop the oil.</summary>
