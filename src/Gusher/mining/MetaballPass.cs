@@ -42,7 +42,8 @@ public sealed class MetaballPass : RenderPass
             return;
         }
         metaball = VolumeManager.Stack.GetComponent<Metaball>();
-        if (metaball is null || !metaball.isActive)
+        // Without an oil image in the picture the pass would give it back unchanged: two full-screen copies saved.
+        if (metaball is null || !metaball.isActive || !context.CoverageDrawn)
         {
             return;
         }

@@ -47,6 +47,21 @@ public sealed class MetaballTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePassRunsOnlyForACameraThatDrewAnOilImage(bool drewCoverage)
+    {
+        Install();
+        MetaballVolume.Create();
+        _rig.Window.DrewCoverage = drewCoverage;
+
+        _rig.RenderFrame();
+
+        Assert.Equal(drewCoverage ? 1 : 0, _rig.Pipeline.Profile.CountOf(MetaballPass.k_RenderTag));
+        Assert.Equal(drewCoverage ? Array.ConvertAll(_rig.Window.LastPainted, static p => ~p) : _rig.Window.LastPainted, _rig.Window.LastImage);
+    }
+
     [Fact]
     public void ThePassCopiesTheCameraImageOutAndBackThroughTheMaterialAndThePipelineFreesTheTarget()
     {

@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
 
     /// <summary>Whether the cameras draw into the colour buffer this frame (and coverage images are drawn).</summary>
     private bool _coverage;
+    private bool _drewCoverage;
 
     public SceneRenderer() => _backend = new GpuCommandBackend(_binding, _colorBuffer);
 
@@ -115,8 +116,11 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
         }
     }
 
+    public bool DrewCoverage => _drewCoverage;
+
     public void BeginCamera(in CameraData camera)
     {
+        _drewCoverage = false;
         if (_coverage)
         {
             _binding.Bind(_colorBuffer.Target);
@@ -258,6 +262,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
         {
             return;
         }
+        _drewCoverage |= first.Material.WritesCoverage;
         ApplyState(first.Material);
         var texture = _cache.Texture(first.Texture) ?? _shader.DefaultTexture;
         _shader.SetSurface(first.Material.IsLit, first.Material.Premultiply, texture);

@@ -27,6 +27,9 @@ internal sealed class FakeWindow(int width, int height) : ICameraStages, IComman
 
     public int LiveTemporaries => _live.Count;
 
+    /// <summary>What the window tells the pipeline about coverage images drawn by the camera.</summary>
+    public bool DrewCoverage { get; set; } = true;
+
     public void BeginCamera(in CameraData camera)
     {
         if (Logging)

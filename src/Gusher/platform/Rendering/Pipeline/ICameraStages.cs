@@ -15,4 +15,7 @@ internal interface ICameraStages
     void DrawTransparents(in CameraData camera);
 
     void EndCamera(in CameraData camera);
+
+    /// <summary>Whether this camera has drawn a coverage image so far; a window that cannot tell says yes.</summary>
+    bool DrewCoverage => true;
 }

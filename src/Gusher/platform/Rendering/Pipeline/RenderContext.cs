@@ -13,6 +13,12 @@ public sealed class RenderContext
 
     internal RenderContext(PipelineProfile profile) => _profile = profile;
 
+    /// <summary>
+    /// Whether the camera being rendered has drawn a coverage image before the passes now running; a pass that
+    /// only reads coverage has nothing to do without one.
+    /// </summary>
+    public bool CoverageDrawn { get; internal set; } = true;
+
     /// <summary>The temporary targets live for the camera being rendered.</summary>
     internal int TemporaryCount => _temporaries.Count;
 

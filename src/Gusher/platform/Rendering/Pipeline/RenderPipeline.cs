@@ -65,11 +65,11 @@ public sealed class RenderPipeline
         _context.BeginCamera(backend);
         var cameraData = data.CameraData;
         stages.BeginCamera(cameraData);
-        var next = RunPasses(data, 0, RenderPassEvent.BeforeRenderingOpaques);
+        var next = RunPasses(data, 0, RenderPassEvent.BeforeRenderingOpaques, stages);
         stages.DrawOpaques(cameraData);
-        next = RunPasses(data, next, RenderPassEvent.AfterRenderingOpaques);
+        next = RunPasses(data, next, RenderPassEvent.AfterRenderingOpaques, stages);
         stages.DrawTransparents(cameraData);
-        RunPasses(data, next, RenderPassEvent.AfterRenderingPostProcessing);
+        RunPasses(data, next, RenderPassEvent.AfterRenderingPostProcessing, stages);
         stages.EndCamera(cameraData);
         _context.EndCamera();
         _renderer.Clear();
@@ -89,8 +89,9 @@ public sealed class RenderPipeline
     }
 
     /// <summary>Runs the queued passes from <paramref name="start"/> up to the point <paramref name="last"/>; returns where it stopped.</summary>
-    private int RunPasses(in RenderingData data, int start, RenderPassEvent last)
+    private int RunPasses(in RenderingData data, int start, RenderPassEvent last, ICameraStages stages)
     {
+        _context.CoverageDrawn = stages.DrewCoverage;
         var queue = _renderer.Queue;
         var i = start;
         for (; i < queue.Count && queue[i].Event <= last; i++)
