@@ -45,6 +45,8 @@ internal sealed class UiOverlay : IScreenOverlay, ICameraOverlay
             return;
         }
         var white = Rlgl.GetTextureIdDefault();
+        // The game's screen can differ from the window (a replay keeps its recorded size): fit it to the window.
+        var scale = new Vector2(width / (float)Math.Max(1, Screen.Width), height / (float)Math.Max(1, Screen.Height));
         for (var i = 0; i < list.Count; i++)
         {
             ref var quad = ref list[i];
@@ -54,10 +56,10 @@ internal sealed class UiOverlay : IScreenOverlay, ICameraOverlay
             }
             BeginQuad(quad, cache, white);
             // Screen points have y up; raylib's 2D mode has y down.
-            Vertex2(quad.TopLeft, quad.UvLeft, quad.UvTop, height);
-            Vertex2(quad.BottomLeft, quad.UvLeft, quad.UvBottom, height);
-            Vertex2(quad.BottomRight, quad.UvRight, quad.UvBottom, height);
-            Vertex2(quad.TopRight, quad.UvRight, quad.UvTop, height);
+            Vertex2(quad.TopLeft, quad.UvLeft, quad.UvTop, height, scale);
+            Vertex2(quad.BottomLeft, quad.UvLeft, quad.UvBottom, height, scale);
+            Vertex2(quad.BottomRight, quad.UvRight, quad.UvBottom, height, scale);
+            Vertex2(quad.TopRight, quad.UvRight, quad.UvTop, height, scale);
             Rlgl.End();
         }
         Rlgl.DrawRenderBatchActive();
@@ -87,10 +89,10 @@ internal sealed class UiOverlay : IScreenOverlay, ICameraOverlay
         Rlgl.Color4f(quad.Color.R, quad.Color.G, quad.Color.B, quad.Color.A);
     }
 
-    private static void Vertex2(Vector3 corner, float u, float v, int height)
+    private static void Vertex2(Vector3 corner, float u, float v, int height, Vector2 scale)
     {
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(corner.X, height - corner.Y);
+        Rlgl.Vertex2f(corner.X * scale.X, height - corner.Y * scale.Y);
     }
 
     private static void Vertex3(Vector3 corner, float u, float v)
