@@ -8,6 +8,9 @@ public static partial class StageBuilder
     private static readonly Color ShaftDark = new(0.13f, 0.08f, 0.05f);
     private static readonly Color ShaftEdge = new(0.22f, 0.14f, 0.09f);
 
+    /// <summary>Points each line has room for from the start: more than a long route's drawing or dig adds.</summary>
+    private const int LinePointsReserved = 256;
+
     /// <summary>The drawn path with its glowing head, the light rope from the rig to the drill and the dark mine shaft behind it.</summary>
     private static (DrawLineRenderer Path, DrawLineRenderer Rope, DrawLineRenderer Mine) BuildLines(GameObject playRoot)
     {
@@ -27,6 +30,7 @@ public static partial class StageBuilder
             l.EndWidth = width;
             l.StartColor = start;
             l.EndColor = end;
+            l.ReservePositions(LinePointsReserved);
         });
         return go.AddComponent<DrawLineRenderer>(d => d._lineRenderer = line);
     }

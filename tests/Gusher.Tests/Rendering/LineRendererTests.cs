@@ -94,4 +94,27 @@ public sealed class LineRendererTests : IDisposable
         line.SetPositions([Vector3.Zero, Vector3.UnitX]);
         Assert.Equal(["line"], _scene.DrawnNames());
     }
+
+    [Fact]
+    public void AReservedLineGrowsPointByPointWithoutAllocatingAndKeepsItsPoints()
+    {
+        var line = Line(new(0, 0, 0), new(1, 0, 0));
+        line.ReservePositions(64);
+        Assert.Equal([new(0, 0, 0), new(1, 0, 0)], line.Positions.ToArray());
+        var view = new RenderView(_scene.Camera);
+        line.BuildRibbon(view);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var count = 3; count <= 64; count++)
+        {
+            line.PositionCount = count;
+            line.SetPosition(count - 1, new Vector3(count, count % 2, 0));
+            line.BuildRibbon(view);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(128, line.RibbonMesh.VertexSpan.Length);
+        Assert.Equal(new Vector3(1, 0, 0), line.GetPosition(1));
+        Assert.Equal(new Vector3(64, 0, 0), line.GetPosition(63));
+    }
 }

@@ -134,4 +134,31 @@ public sealed class ParticleSystemTests : IDisposable
         b.Simulate(0.3f);
         Assert.Equal(a.Particles.ToArray(), b.Particles.ToArray());
     }
+
+    [Theory]
+    [InlineData(40f, 1.5f, 0, 300)]
+    [InlineData(5f, 0.5f, 25, 300)]
+    [InlineData(200f, 2f, 0, 60)]
+    public void PlayingAllocatesNothingOnceTheEffectIsAwake(float rate, float lifetime, int burst, int maxParticles)
+    {
+        var effect = Effect(p =>
+        {
+            p.EmissionRate = rate;
+            p.StartLifetime = new FloatRange(lifetime / 2, lifetime);
+            p.MaxParticles = maxParticles;
+            if (burst > 0)
+            {
+                p.Bursts.Add(new ParticleBurst(0f, burst));
+            }
+        });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            effect.Simulate(1f / 60);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(effect.ParticleCount, 1, maxParticles);
+    }
 }

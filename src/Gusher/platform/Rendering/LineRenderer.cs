@@ -39,6 +39,25 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> positions and their ribbon up front, so a line that grows point by
+    /// point up to that many allocates nothing on the way.
+    /// </summary>
+    public void ReservePositions(int count)
+    {
+        if (count > _positions.Length)
+        {
+            Array.Resize(ref _positions, count);
+        }
+        // One more point for a closing loop.
+        var vertices = 2 * (count + 1);
+        _ribbonVertices.EnsureCapacity(vertices);
+        _ribbonColors.EnsureCapacity(vertices);
+        _ribbonUv.EnsureCapacity(vertices);
+        _ribbonTriangles.EnsureCapacity(6 * count);
+        _ribbon.ReserveDynamic(vertices, 6 * count);
+    }
+
     public float StartWidth { get; set; } = 0.2f;
 
     public float EndWidth { get; set; } = 0.2f;

@@ -359,6 +359,26 @@ public sealed class Mesh
     /// <summary>The face normal of a clockwise triangle, scaled by twice its area.</summary>
     internal static Vector3 FaceNormalUnnormalised(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a);
 
+    /// <summary>
+    /// Sizes a dynamic mesh's positions, colours, coordinates and indices for at least these counts up front, so
+    /// a shape that grows while it is shown does not reallocate on the way.
+    /// </summary>
+    internal void ReserveDynamic(int vertexCount, int indexCount)
+    {
+        Reserve(ref _vertices, vertexCount);
+        Reserve(ref _colors, vertexCount);
+        Reserve(ref _uv, vertexCount);
+        Reserve(ref _triangles, indexCount);
+    }
+
+    private static void Reserve<T>(ref T[] storage, int size)
+    {
+        if (storage.Length < size)
+        {
+            Array.Resize(ref storage, size);
+        }
+    }
+
     private void Store<T>(ref T[] storage, ReadOnlySpan<T> values)
     {
         if (storage.Length < values.Length)

@@ -257,6 +257,25 @@ public sealed class ParticleSystem : Renderer
         {
             SharedMaterial = BuiltinMaterials.Particle;
         }
+        // Room for the most particles the settings keep alive at once, so playing does not grow the store in steps.
+        if (_particles.Length < ExpectedPeak)
+        {
+            Array.Resize(ref _particles, ExpectedPeak);
+        }
+    }
+
+    /// <summary>The births of one lifetime at the rate plus every burst, within <see cref="MaxParticles"/>.</summary>
+    private int ExpectedPeak
+    {
+        get
+        {
+            var peak = MathF.Ceiling(MathF.Max(0f, EmissionRate) * MathF.Max(StartLifetime.Min, StartLifetime.Max));
+            foreach (var burst in Bursts)
+            {
+                peak += Math.Max(0, burst.Count);
+            }
+            return (int)MathF.Min(MaxParticles, peak + 1);
+        }
     }
 
     protected override void OnEnable()
@@ -355,7 +374,7 @@ public sealed class ParticleSystem : Renderer
         }
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(Math.Max(16, ExpectedPeak), _particles.Length * 2)));
         }
         var (position, direction) = ShapePoint();
         var velocity = direction * StartSpeed.Lerp(Next());
