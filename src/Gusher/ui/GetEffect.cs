@@ -13,6 +13,8 @@ public sealed class GetEffect : Component
     public float _reachTime;
 
     private Vector3 _lastTargetPosition;
+    private Action<GameObject>? _returnToPool;
+    private long _heldFrame = -1;
 
     /// <summary>Starts at <paramref name="startPos"/> (where it stands when none is given) towards the target.</summary>
     public void StartPlay(Transform? startPos, Transform? targetTransform, float reachTime)
@@ -29,9 +31,35 @@ public sealed class GetEffect : Component
         _isMove = true;
     }
 
+    /// <summary>
+    /// Kept for reuse by <paramref name="returnToPool"/> instead of removed on arrival; a
+    /// <paramref name="reused"/> copy is made to behave as a new one from the next start.
+    /// </summary>
+    internal void UsePool(Action<GameObject> returnToPool, bool reused)
+    {
+        _returnToPool = returnToPool;
+        if (reused)
+        {
+            // A new copy's first update comes a frame after it is made.
+            _heldFrame = GameTime.FrameCount;
+        }
+    }
+
+    private void Remove()
+    {
+        if (_returnToPool is { } returnToPool)
+        {
+            returnToPool(GameObject);
+        }
+        else
+        {
+            GameObject.Destroy();
+        }
+    }
+
     protected override void Update()
     {
-        if (!_isMove)
+        if (!_isMove || GameTime.FrameCount == _heldFrame)
         {
             return;
         }
@@ -43,7 +71,7 @@ public sealed class GetEffect : Component
             _isMove = false;
             if (_isAutoDestroy)
             {
-                GameObject.Destroy();
+                Remove();
             }
             return;
         }

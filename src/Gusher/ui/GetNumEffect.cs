@@ -27,6 +27,8 @@ public sealed partial class GetNumEffect : Component
     public float _reachTime;
 
     private readonly int[] _digits = new int[DigitCount];
+    private Action<GameObject>? _returnToPool;
+    private long _heldFrame = -1;
 
     public void StartPlay(Vector3 startPos, Vector3 targetPos, float reachTime, int num, IconKind iconKind)
     {
@@ -41,9 +43,39 @@ public sealed partial class GetNumEffect : Component
         Util.SetActive(_oilImage, iconKind == IconKind.Oil);
     }
 
+    /// <summary>
+    /// Kept for reuse by <paramref name="returnToPool"/> instead of removed on arrival; a
+    /// <paramref name="reused"/> copy is made to behave as a new one from the next start.
+    /// </summary>
+    internal void UsePool(Action<GameObject> returnToPool, bool reused)
+    {
+        _returnToPool = returnToPool;
+        if (reused)
+        {
+            // A new copy's first update comes a frame after it is made, and its digits start hidden.
+            _heldFrame = GameTime.FrameCount;
+            foreach (var renderer in _digitNum)
+            {
+                Util.SetActive(renderer, false);
+            }
+        }
+    }
+
+    private void Remove()
+    {
+        if (_returnToPool is { } returnToPool)
+        {
+            returnToPool(GameObject);
+        }
+        else
+        {
+            GameObject.Destroy();
+        }
+    }
+
     protected override void Update()
     {
-        if (!_isMove)
+        if (!_isMove || GameTime.FrameCount == _heldFrame)
         {
             return;
         }
@@ -54,7 +86,7 @@ public sealed partial class GetNumEffect : Component
             _isMove = false;
             if (_isAutoDestroy)
             {
-                GameObject.Destroy();
+                Remove();
             }
             return;
         }

@@ -15,10 +15,18 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
     private const int MaxOilParticles = 20;
     private const int CoinParticles = 99;
 
+    // Copies kept for reuse: a full oil stream, the coins of a stream in flight, the numbers rising at once.
+    private const int OilCopies = MaxOilParticles;
+    private const int CoinCopies = 8;
+    private const int RaiseCopies = 16;
+
     /// <summary>Templates holding a <see cref="GetEffect"/> or a <see cref="GetNumEffect"/>; set in the scene.</summary>
     public Template? _oilParticle;
     public Template? _coinParticle;
     public Template? _raiseNumberEffect;
+
+    /// <summary>Arrived effects are kept and shown again for later requests instead of removed; set in the scene.</summary>
+    public bool _reuseEffects;
 
     public bool _isMakeStart;
     public float _interval = 0.2f;
@@ -40,6 +48,8 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
     public float _reachTimeRaise;
     public Transform? _startPosRaise;
     public Template? _createPrefabRaise;
+
+    private readonly List<EffectPool> _pools = [];
 
     /// <summary>Up to 20 oil drops, one a frame, nothing created at once.</summary>
     public void PlayOilGetEffect(Transform startPos, Transform targetPos, int oilNum) =>
@@ -81,8 +91,23 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
         StartRaise(startPos, GetNumEffect.IconKind.Coin);
     }
 
+    protected override void Start()
+    {
+        if (!_reuseEffects)
+        {
+            return;
+        }
+        AddPool(_oilParticle, OilCopies);
+        AddPool(_coinParticle, CoinCopies);
+        AddPool(_raiseNumberEffect, RaiseCopies);
+    }
+
     protected override void Update()
     {
+        for (var i = 0; i < _pools.Count; i++)
+        {
+            _pools[i].Reclaim();
+        }
         if (_isMakeStart)
         {
             StepParticles();
@@ -129,8 +154,12 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
 
     private void CreateParticle()
     {
-        if (_createPrefab?.Instantiate(Transform).GetComponent<GetEffect>() is { } effect)
+        if (Spawn(_createPrefab, out var pool, out var reused)?.GetComponent<GetEffect>() is { } effect)
         {
+            if (pool is not null)
+            {
+                effect.UsePool(pool.Release, reused);
+            }
             effect.StartPlay(_startPos, _targetPos, _reachTime);
         }
     }
@@ -170,9 +199,13 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
 
     private void CreateRaiseNumber(int piece)
     {
-        if (_createPrefabRaise?.Instantiate(Transform).GetComponent<GetNumEffect>() is not { } effect)
+        if (Spawn(_createPrefabRaise, out var pool, out var reused)?.GetComponent<GetNumEffect>() is not { } effect)
         {
             return;
+        }
+        if (pool is not null)
+        {
+            effect.UsePool(pool.Release, reused);
         }
         var origin = _startPosRaise is { IsDestroyed: false } start ? start.Position : Transform.Position;
         var offset = new Vector3(GameRandom.Range(-10, 10), GameRandom.Range(-5, 5), GameRandom.Range(-10, 10));
@@ -185,5 +218,44 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
     {
         SplitRaiseNum(raiseNum, _nextCountRaiseNumList);
         _createNumRaise = _nextCountRaiseNumList.Count;
+    }
+
+    /// <summary>A new copy of <paramref name="template"/>, or with reuse on an idle one from its pool.</summary>
+    private GameObject? Spawn(Template? template, out EffectPool? pool, out bool reused)
+    {
+        pool = null;
+        reused = false;
+        if (template is null)
+        {
+            return null;
+        }
+        var found = _reuseEffects ? PoolOf(template) : null;
+        if (found is null)
+        {
+            return template.Instantiate(Transform);
+        }
+        var root = found.Take(Transform, out reused);
+        pool = reused ? found : null;
+        return root;
+    }
+
+    private EffectPool? PoolOf(Template template)
+    {
+        foreach (var pool in _pools)
+        {
+            if (pool.Template == template)
+            {
+                return pool;
+            }
+        }
+        return null;
+    }
+
+    private void AddPool(Template? template, int size)
+    {
+        if (template is not null && PoolOf(template) is null)
+        {
+            _pools.Add(new EffectPool(template, size, Transform));
+        }
     }
 }

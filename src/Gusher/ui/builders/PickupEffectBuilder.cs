@@ -20,6 +20,7 @@ public static class PickupEffectBuilder
             m._oilParticle = Pickup("OilPickup", ArtName.OilDropIcon, pickupSize);
             m._coinParticle = Pickup("CoinPickup", ArtName.FlyCoin, pickupSize);
             m._raiseNumberEffect = RaiseNumber(numberHeight);
+            m._reuseEffects = true;
         });
 
     private static Template Pickup(string name, ArtName art, float size) => new(name, root =>
