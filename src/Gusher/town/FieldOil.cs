@@ -16,6 +16,8 @@ public sealed class FieldOil : Component
     private Transform? _targetPos;
     private float _count;
     private bool moveStart;
+    private Action<GameObject>? _returnToPool;
+    private long _heldFrame = -1;
 
     internal bool IsMoving => moveStart;
 
@@ -33,9 +35,17 @@ public sealed class FieldOil : Component
         _movedAction = callBack;
     }
 
+    /// <summary>Kept for reuse by <paramref name="returnToPool"/> instead of removed on arrival.</summary>
+    internal void UsePool(Action<GameObject> returnToPool)
+    {
+        _returnToPool = returnToPool;
+        // A new drop's first update comes a frame after it is made.
+        _heldFrame = GameTime.FrameCount;
+    }
+
     protected override void Update()
     {
-        if (!moveStart)
+        if (!moveStart || GameTime.FrameCount == _heldFrame)
         {
             return;
         }
@@ -44,11 +54,23 @@ public sealed class FieldOil : Component
         {
             moveStart = false;
             _movedAction?.Invoke();
-            GameObject.Destroy();
+            Remove();
         }
         if (_targetPos is { IsDestroyed: false } target)
         {
             Transform.Position = Vector3.Lerp(_startPos, target.Position, MathF.Min(_count / MoveTime, 1f));
+        }
+    }
+
+    private void Remove()
+    {
+        if (_returnToPool is { } returnToPool)
+        {
+            returnToPool(GameObject);
+        }
+        else
+        {
+            GameObject.Destroy();
         }
     }
 }

@@ -12,11 +12,17 @@ public sealed class OilPool : Component
 
     private const int DropsPerUnit = 3;
 
+    /// <summary>Drops kept for reuse: more than are in flight while the character pumps.</summary>
+    private const int DropCopies = 24;
+
     /// <summary>The drop template (carries a <see cref="FieldOil"/>); set in the scene.</summary>
     public Template? _fieldOilPrefab;
 
     /// <summary>The visible pool, scaled with the amount; its local scale z in the scene is the full size.</summary>
     public Transform? _poolModel;
+
+    /// <summary>Arrived drops are kept and flown again instead of removed; set in the scene.</summary>
+    public bool _reuseDrops;
 
     private bool _isStartPlay;
     private readonly float _makeInterval = 0.05f;
@@ -32,6 +38,7 @@ public sealed class OilPool : Component
 #pragma warning restore CS0414
     private int _oilNum;
     private Action? _oilGet;
+    private UI.EffectPool? _drops;
 
     /// <summary>Units of oil in the pool.</summary>
     public int OilNum => _oilNum;
@@ -69,10 +76,15 @@ public sealed class OilPool : Component
             _defaultSize = _poolModel.LocalScale.Z;
             _poolModel.LocalScale = Vector3.Zero;
         }
+        if (_reuseDrops && _fieldOilPrefab is not null)
+        {
+            _drops = new UI.EffectPool(_fieldOilPrefab, DropCopies, Transform);
+        }
     }
 
     protected override void Update()
     {
+        _drops?.Reclaim();
         if (_isStartPlay)
         {
             if (_oilNum <= 0)
@@ -100,9 +112,17 @@ public sealed class OilPool : Component
             var target = player.GetEffectPoint();
             for (var i = 0; i < DropsPerUnit; i++)
             {
-                var drop = _fieldOilPrefab.Instantiate(Transform);
+                var pooled = false;
+                var drop = _drops?.Take(Transform, out pooled) ?? _fieldOilPrefab.Instantiate(Transform);
                 drop.Transform.LocalPosition = Vector3.Zero;
-                drop.GetComponent<FieldOil>()?.MoveStart(Transform, target, i == 0 ? _oilGet ??= OilGet : null);
+                if (drop.GetComponent<FieldOil>() is { } oil)
+                {
+                    if (pooled)
+                    {
+                        oil.UsePool(_drops!.Release);
+                    }
+                    oil.MoveStart(Transform, target, i == 0 ? _oilGet ??= OilGet : null);
+                }
             }
         }
         else

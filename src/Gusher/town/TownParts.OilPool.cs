@@ -56,6 +56,7 @@ public static partial class TownParts
         {
             pool._poolModel = model;
             pool._fieldOilPrefab = drop;
+            pool._reuseDrops = true;
         });
     }
 

@@ -107,6 +107,40 @@ public sealed class OilPoolTests : IDisposable
     }
 
     [Fact]
+    public void ReusedDropsFlyAndCreditAsNewOnesAndAllocateNothing()
+    {
+        // Ten units are thirty drops: more than the kept copies, so some are built and removed as before.
+        var first = new List<(int Moving, int Oil)>();
+        var second = new List<(int Moving, int Oil)>();
+        PumpRound(10, first);
+        PumpRound(10, second);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PumpRound(6, null);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(first, second.Select(s => (s.Moving, s.Oil - 10)));
+        Assert.Equal(10, first[^1].Oil);
+        Assert.Contains(first, s => s.Moving > 12);
+        Assert.Equal(26, _rig.Data.HaveOil);
+        Assert.Equal(24, _pool.GameObject.GetComponentsInChildren<FieldOil>(includeInactive: true).Length);
+        Assert.Equal(0, _pool.GameObject.GetComponentsInChildren<FieldOil>().Count(d => d.IsMoving));
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Pours and pumps <paramref name="units"/>, noting each frame the drops in flight and the oil held.</summary>
+    private void PumpRound(int units, List<(int Moving, int Oil)>? record)
+    {
+        _pool.MakeOilPool(units);
+        _rig.Host.RunFor(1.5f, 0.03f);
+        _pool.StartOilGet(_rig.Player);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            _rig.Host.RunFrame(0.03f);
+            record?.Add((_pool.GameObject.GetComponentsInChildren<FieldOil>().Count(d => d.IsMoving), _rig.Data.HaveOil));
+        }
+    }
+
+    [Fact]
     public void LeavingStopsFurtherEmissionsButTheDropsInFlightStillArrive()
     {
         _pool.MakeOilPool(4);
