@@ -16,8 +16,7 @@ public sealed class FieldOil : Component
     private Transform? _targetPos;
     private float _count;
     private bool moveStart;
-    private Action<GameObject>? _returnToPool;
-    private long _heldFrame = -1;
+    private EffectPoolMembership _pool;
 
     internal bool IsMoving => moveStart;
 
@@ -38,14 +37,13 @@ public sealed class FieldOil : Component
     /// <summary>Kept for reuse by <paramref name="returnToPool"/> instead of removed on arrival.</summary>
     internal void UsePool(Action<GameObject> returnToPool)
     {
-        _returnToPool = returnToPool;
         // A new drop's first update comes a frame after it is made.
-        _heldFrame = GameTime.FrameCount;
+        _pool.Join(returnToPool, reused: true);
     }
 
     protected override void Update()
     {
-        if (!moveStart || GameTime.FrameCount == _heldFrame)
+        if (!moveStart || _pool.IsHeldThisFrame)
         {
             return;
         }
@@ -62,15 +60,5 @@ public sealed class FieldOil : Component
         }
     }
 
-    private void Remove()
-    {
-        if (_returnToPool is { } returnToPool)
-        {
-            returnToPool(GameObject);
-        }
-        else
-        {
-            GameObject.Destroy();
-        }
-    }
+    private void Remove() => _pool.Remove(GameObject);
 }

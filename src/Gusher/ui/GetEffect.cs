@@ -13,8 +13,7 @@ public sealed class GetEffect : Component
     public float _reachTime;
 
     private Vector3 _lastTargetPosition;
-    private Action<GameObject>? _returnToPool;
-    private long _heldFrame = -1;
+    private EffectPoolMembership _pool;
 
     /// <summary>Starts at <paramref name="startPos"/> (where it stands when none is given) towards the target.</summary>
     public void StartPlay(Transform? startPos, Transform? targetTransform, float reachTime)
@@ -37,29 +36,14 @@ public sealed class GetEffect : Component
     /// </summary>
     internal void UsePool(Action<GameObject> returnToPool, bool reused)
     {
-        _returnToPool = returnToPool;
-        if (reused)
-        {
-            // A new copy's first update comes a frame after it is made.
-            _heldFrame = GameTime.FrameCount;
-        }
+        _pool.Join(returnToPool, reused);
     }
 
-    private void Remove()
-    {
-        if (_returnToPool is { } returnToPool)
-        {
-            returnToPool(GameObject);
-        }
-        else
-        {
-            GameObject.Destroy();
-        }
-    }
+    private void Remove() => _pool.Remove(GameObject);
 
     protected override void Update()
     {
-        if (!_isMove || GameTime.FrameCount == _heldFrame)
+        if (!_isMove || _pool.IsHeldThisFrame)
         {
             return;
         }

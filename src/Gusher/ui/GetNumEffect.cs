@@ -27,8 +27,7 @@ public sealed partial class GetNumEffect : Component
     public float _reachTime;
 
     private readonly int[] _digits = new int[DigitCount];
-    private Action<GameObject>? _returnToPool;
-    private long _heldFrame = -1;
+    private EffectPoolMembership _pool;
 
     public void StartPlay(Vector3 startPos, Vector3 targetPos, float reachTime, int num, IconKind iconKind)
     {
@@ -49,11 +48,10 @@ public sealed partial class GetNumEffect : Component
     /// </summary>
     internal void UsePool(Action<GameObject> returnToPool, bool reused)
     {
-        _returnToPool = returnToPool;
+        _pool.Join(returnToPool, reused);
         if (reused)
         {
-            // A new copy's first update comes a frame after it is made, and its digits start hidden.
-            _heldFrame = GameTime.FrameCount;
+            // A reused copy's digits start hidden, as a new one's do.
             foreach (var renderer in _digitNum)
             {
                 Util.SetActive(renderer, false);
@@ -61,21 +59,11 @@ public sealed partial class GetNumEffect : Component
         }
     }
 
-    private void Remove()
-    {
-        if (_returnToPool is { } returnToPool)
-        {
-            returnToPool(GameObject);
-        }
-        else
-        {
-            GameObject.Destroy();
-        }
-    }
+    private void Remove() => _pool.Remove(GameObject);
 
     protected override void Update()
     {
-        if (!_isMove || GameTime.FrameCount == _heldFrame)
+        if (!_isMove || _pool.IsHeldThisFrame)
         {
             return;
         }
