@@ -38,7 +38,7 @@ public static partial class TownParts
     /// that nods quickly), scaled by "Key_ScaleDown" / "Key_Scale"; the pipe from the wellhead to
     /// <paramref name="pipeEnd"/> (local, on the ground; <see cref="DefaultPipeEnd"/> when null) with its oil
     /// drop; a sparkle burst; a solid body; the balloon above; and the two volumes (suggest 46 × 40, space
-    /// 22 × 16) as children. The model is built by <see cref="UpgradeItem_Pump.InitLoad"/>.
+    /// 22 × 16) as children. The model is built by <see cref="UpgradeItemBase.InitLoad"/>.
     /// </summary>
     public static UpgradeItem_Pump Pump(GameObject root, Vector3? pipeEnd = null)
     {

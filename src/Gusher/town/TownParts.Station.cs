@@ -16,7 +16,7 @@ public static partial class TownParts
     /// station (levels 0 to 3, from a shed with one pump about 8 units wide to a shop under a big canopy with
     /// three pumps and a star sign, about 22 × 16 units and 18 high), scaled by "Key_ScaleDown" / "Key_Scale";
     /// a sparkle burst; a solid shop body at the back; the balloon above; and the two volumes (suggest
-    /// 48 × 44, space 24 × 20) as children. The model is built by <see cref="UpgradeItem_Station.InitLoad"/>.
+    /// 48 × 44, space 24 × 20) as children. The model is built by <see cref="UpgradeItemBase.InitLoad"/>.
     /// </summary>
     public static UpgradeItem_Station Station(GameObject root)
     {

@@ -58,6 +58,10 @@ public abstract class UpgradeItemBase : Component
 
     protected Player? _player;
 
+    private readonly StateMng<State> _state = new();
+
+    internal State CurrentState => _state.CurState;
+
     /// <summary>The item's level in the economy.</summary>
     protected abstract int Level { get; set; }
 
@@ -72,21 +76,23 @@ public abstract class UpgradeItemBase : Component
     /// <summary>The cost of the next level; 0 where the table has no entry, so a stray level cannot break a frame.</summary>
     protected int Cost => (uint)Level < (uint)CostTable.Count ? CostTable[Level] : 0;
 
-    public virtual void UpgradeSuggestTriggerEnter()
-    {
-    }
+    public virtual void UpgradeSuggestTriggerEnter() => _state.ChangeReq(State.UpgradeSuggestArea);
 
-    public virtual void UpgradeSuggestTriggerExit()
-    {
-    }
+    public virtual void UpgradeSuggestTriggerExit() => _state.ChangeReq(State.UpgradeSuggestAreaExit);
 
-    public virtual void UpgradeTriggerEnter()
-    {
-    }
+    public virtual void UpgradeTriggerEnter() => _state.ChangeReq(State.UpgradeArea);
 
     public virtual void UpgradeTriggerExit()
     {
+        SingleGetEffectMng.Instance?.StopGetEffect();
+        _state.ChangeReq(State.UpgradeAreaExit);
     }
+
+    /// <summary>The balloon's upgrade button.</summary>
+    public void OnUpgradeButton() => _state.ChangeReq(State.Upgrade);
+
+    /// <summary>Builds the model of the current level; the town loader calls it when the town loads.</summary>
+    public void InitLoad() => CreateModel();
 
     public void SetPlayerInfo(Player player) => _player = player;
 
@@ -102,6 +108,76 @@ public abstract class UpgradeItemBase : Component
     {
         PlayModelTrigger(ScaleDownTrigger);
         _upgradeEffect?.Play();
+    }
+
+    /// <summary>The balloon has come up (the character is near).</summary>
+    protected virtual void OnSuggestAreaEntered()
+    {
+    }
+
+    /// <summary>An upgrade has run all its steps.</summary>
+    protected virtual void OnUpgraded()
+    {
+    }
+
+    /// <summary>The character has walked away from the item.</summary>
+    protected virtual void OnSuggestAreaLeft()
+    {
+    }
+
+    // Bound at wake-up rather than at start, so a volume entered before the first frame is not overwritten.
+    protected override void Awake() => _state.Init(this, State.Wait);
+
+    protected override void Update() => _state.Update();
+
+    private void Wait_Init()
+    {
+        ResetEfefct();
+        RefreshBalloon();
+    }
+
+    private void Wait_Update() => RefreshBalloon();
+
+    private void UpgradeSuggestArea_Init()
+    {
+        _upgradeCostUI?.ScaleAnim();
+        RefreshBalloon();
+        OnSuggestAreaEntered();
+    }
+
+    private void UpgradeArea_Init()
+    {
+        ResetEfefct();
+        RefreshBalloon();
+        _state.ChangeReq(State.Upgrade);
+    }
+
+    private void Upgrade_Init()
+    {
+        if (TryPurchase())
+        {
+            _state.SubState = (int)SubState_Upgrade.Money;
+            return;
+        }
+        _state.ChangeReq(State.UpgradeSuggestArea);
+    }
+
+    private void Upgrade_Update()
+    {
+        if (StepUpgrade(_state))
+        {
+            FinishUpgrade(_state);
+            OnUpgraded();
+        }
+    }
+
+    private void UpgradeAreaExit_Init() => _state.ChangeReq(State.UpgradeSuggestArea);
+
+    private void UpgradeSuggestAreaExit_Init()
+    {
+        _upgradeCostUI?.ScaleDownAnim();
+        OnSuggestAreaLeft();
+        _state.ChangeReq(State.Wait);
     }
 
     protected virtual void DispUpgradeCostUI()
@@ -163,7 +239,7 @@ public abstract class UpgradeItemBase : Component
     /// One frame of the upgrade's steps after the purchase (the clock runs from the state's entry); true once
     /// the steps have reached <see cref="SubState_Upgrade.End"/>.
     /// </summary>
-    protected bool StepUpgrade(StateMng<State> state)
+    private bool StepUpgrade(StateMng<State> state)
     {
         ArgumentNullException.ThrowIfNull(state);
         switch ((SubState_Upgrade)state.SubState)
@@ -219,7 +295,7 @@ public abstract class UpgradeItemBase : Component
     }
 
     /// <summary>What every upgrade ends with: the new values on the balloon, the character free, the balloon's state.</summary>
-    protected void FinishUpgrade(StateMng<State> state)
+    private void FinishUpgrade(StateMng<State> state)
     {
         ArgumentNullException.ThrowIfNull(state);
         RefreshStatus();
