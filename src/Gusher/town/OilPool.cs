@@ -12,8 +12,12 @@ public sealed class OilPool : Component
 
     private const int DropsPerUnit = 3;
 
-    /// <summary>Drops kept for reuse: more than are in flight while the character pumps.</summary>
-    private const int DropCopies = 24;
+    /// <summary>
+    /// Drops kept for reuse: more than are out while the character pumps. At 60 frames a second a unit goes
+    /// every third frame and a drop is out for 27 (its flight, the frame before its first move, the frame it
+    /// is handed back in), so 27 are out at the peak.
+    /// </summary>
+    private const int DropCopies = 30;
 
     /// <summary>The drop template (carries a <see cref="FieldOil"/>); set in the scene.</summary>
     public Template? _fieldOilPrefab;

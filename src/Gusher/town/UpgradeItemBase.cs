@@ -60,6 +60,9 @@ public abstract class UpgradeItemBase : Component
 
     private readonly StateMng<State> _state = new();
 
+    /// <summary>Each level's model once built, index = level; only the current one is active.</summary>
+    private GameObject?[] _builtModels = [];
+
     internal State CurrentState => _state.CurState;
 
     /// <summary>The item's level in the economy.</summary>
@@ -303,7 +306,11 @@ public abstract class UpgradeItemBase : Component
         state.ChangeReq(State.UpgradeSuggestArea);
     }
 
-    /// <summary>Replaces whatever the model root holds with the current level's model.</summary>
+    /// <summary>
+    /// Shows the current level's model under the model root and nothing else there. A level's model is built
+    /// from its template the first time it is shown and kept hidden afterwards, so going back to a level (a new
+    /// world starts at level 1 again) rebuilds nothing.
+    /// </summary>
     protected void CreateModel()
     {
         if (_modelRoot is null)
@@ -313,13 +320,40 @@ public abstract class UpgradeItemBase : Component
         var root = _modelRoot.Transform;
         for (var i = 0; i < root.ChildCount; i++)
         {
-            root.GetChild(i).GameObject.Destroy();
+            var child = root.GetChild(i).GameObject;
+            if (IsKeptModel(child))
+            {
+                child.SetActive(false);
+            }
+            else
+            {
+                child.Destroy();
+            }
         }
-        var level = Level;
-        if ((uint)level < (uint)LevelModels.Count && LevelModels[level] is { } model)
+        if (ModelOf(Level, root) is { } shown)
         {
-            model.Instantiate(root);
+            shown.SetActive(true);
         }
+    }
+
+    private bool IsKeptModel(GameObject child) => Array.IndexOf(_builtModels, child) >= 0;
+
+    private GameObject? ModelOf(int level, Transform root)
+    {
+        if ((uint)level >= (uint)LevelModels.Count || LevelModels[level] is not { } template)
+        {
+            return null;
+        }
+        if (_builtModels.Length != LevelModels.Count)
+        {
+            Array.Resize(ref _builtModels, LevelModels.Count);
+        }
+        if (_builtModels[level] is not { IsDestroyed: false, IsDestroyPending: false } model || model.Transform.Parent != root)
+        {
+            model = template.Instantiate(root);
+            _builtModels[level] = model;
+        }
+        return model;
     }
 
     private void PlayModelTrigger(string trigger)

@@ -97,7 +97,7 @@ public sealed class MainGameTests : IDisposable
     private static string ShownModel(UpgradeItemBase item)
     {
         var root = item._modelRoot!.Transform;
-        var shown = Enumerable.Range(0, root.ChildCount).Select(root.GetChild).Single(static t => !t.GameObject.IsDestroyPending);
+        var shown = Enumerable.Range(0, root.ChildCount).Select(root.GetChild).Single(static t => t.GameObject.ActiveSelf && !t.GameObject.IsDestroyPending);
         return shown.GameObject.Name;
     }
 

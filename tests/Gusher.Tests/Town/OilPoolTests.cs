@@ -109,20 +109,20 @@ public sealed class OilPoolTests : IDisposable
     [Fact]
     public void ReusedDropsFlyAndCreditAsNewOnesAndAllocateNothing()
     {
-        // Ten units are thirty drops: more than the kept copies, so some are built and removed as before.
+        // Twelve units are 36 drops, more than the kept copies: each copy flies more than once a round.
         var first = new List<(int Moving, int Oil)>();
         var second = new List<(int Moving, int Oil)>();
-        PumpRound(10, first);
-        PumpRound(10, second);
+        PumpRound(12, first);
+        PumpRound(12, second);
         var before = GC.GetAllocatedBytesForCurrentThread();
         PumpRound(6, null);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(first, second.Select(s => (s.Moving, s.Oil - 10)));
-        Assert.Equal(10, first[^1].Oil);
+        Assert.Equal(first, second.Select(s => (s.Moving, s.Oil - 12)));
+        Assert.Equal(12, first[^1].Oil);
         Assert.Contains(first, s => s.Moving > 12);
-        Assert.Equal(26, _rig.Data.HaveOil);
-        Assert.Equal(24, _pool.GameObject.GetComponentsInChildren<FieldOil>(includeInactive: true).Length);
+        Assert.Equal(30, _rig.Data.HaveOil);
+        Assert.Equal(30, _pool.GameObject.GetComponentsInChildren<FieldOil>(includeInactive: true).Length);
         Assert.Equal(0, _pool.GameObject.GetComponentsInChildren<FieldOil>().Count(d => d.IsMoving));
         Assert.Equal(0, allocated);
     }

@@ -183,7 +183,27 @@ public sealed class UpgradeItemTests : IDisposable
         _rig.Frames();
 
         Assert.Equal(expected, ModelName(item));
-        Assert.Equal(1, item._modelRoot!.Transform.ChildCount);
+        Assert.Single(ShownModels(item));
+    }
+
+    [Fact]
+    public void GoingBackToALevelShowsTheModelBuiltForItBefore()
+    {
+        var item = Build(Item.Pump, level: 1);
+        _rig.Frames();
+        var first = ShownModels(item).Single();
+        var stray = new GameObject("Stray", item._modelRoot!.Transform);
+
+        _rig.Data.PumpLevel = 2;
+        Load(item);
+        _rig.Frames();
+        _rig.Data.PumpLevel = 1;
+        Load(item);
+        _rig.Frames();
+
+        Assert.Same(first, ShownModels(item).Single());
+        Assert.True(stray.IsDestroyed);
+        Assert.Equal(2, item._modelRoot.Transform.ChildCount);
     }
 
     private UpgradeItem_Pump BuildPump(int money = 0, int level = 1) => (UpgradeItem_Pump)Build(Item.Pump, money, level);
@@ -213,18 +233,14 @@ public sealed class UpgradeItemTests : IDisposable
     private static UpgradeItemBase.State State(UpgradeItemBase item) =>
         item is UpgradeItem_Pump pump ? pump.CurrentState : ((UpgradeItem_Station)item).CurrentState;
 
-    /// <summary>The model the root holds, leaving out any whose removal is pending.</summary>
-    private static string ModelName(UpgradeItemBase item)
+    /// <summary>The model the root shows, leaving out hidden ones and any whose removal is pending.</summary>
+    private static string ModelName(UpgradeItemBase item) => ShownModels(item).FirstOrDefault()?.Name ?? "";
+
+    private static List<GameObject> ShownModels(UpgradeItemBase item)
     {
         var root = item._modelRoot!.Transform;
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            if (!root.GetChild(i).GameObject.IsDestroyPending)
-            {
-                return root.GetChild(i).GameObject.Name;
-            }
-        }
-        return "";
+        return [.. Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).GameObject)
+            .Where(static model => model.ActiveSelf && !model.IsDestroyPending)];
     }
 
     private void EnterSpace(UpgradeItemBase item)
