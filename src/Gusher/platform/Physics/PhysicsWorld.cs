@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Gusher.Platform;
 
@@ -16,6 +17,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
 {
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
+    private readonly Stack<RigidBody> _spareBodies = new();
     private readonly List<Collider> _colliders = [];
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly TriggerTracker _triggers;
@@ -151,7 +153,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         {
             return;
         }
-        var body = new PhysicsBody(this, _world.CreateRigidBody(), rigidbody.Transform, rigidbody);
+        var body = new PhysicsBody(this, TakeBody(), rigidbody.Transform, rigidbody);
         rigidbody.Body = body;
         _bodies.Add(body);
         foreach (var collider in _colliders)
@@ -256,6 +258,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         _colliders.Clear();
         _bodies.Clear();
         _shapeOwners.Clear();
+        _spareBodies.Clear();
         _triggers.Clear();
         _world.Dispose();
     }
@@ -383,7 +386,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         {
             return body;
         }
-        var staticBody = new PhysicsBody(this, _world.CreateRigidBody(), collider.Transform, component: null);
+        var staticBody = new PhysicsBody(this, TakeBody(), collider.Transform, component: null);
         _bodies.Add(staticBody);
         return staticBody;
     }
@@ -404,7 +407,27 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
     private void RemoveBody(PhysicsBody body)
     {
         _bodies.Remove(body);
-        _world.Remove(body.Body);
+        Park(body.Body);
+    }
+
+    /// <summary>
+    /// A spare body, or a new one. Jitter grows each body's contact set and connection list from empty as it
+    /// meets others, so a stage built anew on new bodies would grow them again mid-play; a spare keeps what it
+    /// grew. <see cref="PhysicsBody"/> sets everything a fresh body would need.
+    /// </summary>
+    private RigidBody TakeBody() => _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
+
+    /// <summary>Keeps a removed body in the world as a spare: without shapes and static, it takes no part in a step.</summary>
+    private void Park(RigidBody body)
+    {
+        if (body.Shapes.Count > 0)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+        body.Tag = null;
+        body.EnableCcd = false;
+        body.MotionType = MotionType.Static;
+        _spareBodies.Push(body);
     }
 
     /// <summary>The rigidbody in the world on this object or its nearest ancestor that has one.</summary>

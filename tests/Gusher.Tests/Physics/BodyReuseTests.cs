@@ -1,0 +1,62 @@
+namespace Gusher.Tests.PhysicsTests;
+
+/// <summary>
+/// Removed bodies are kept and handed to the next ones made: a body made after others were removed must move,
+/// rest and fall asleep as one made in a world that never had any.
+/// </summary>
+public sealed class BodyReuseTests
+{
+    [Fact]
+    public void BodiesMadeAfterOthersWereRemovedBehaveAsNewOnes()
+    {
+        var fresh = Probe(removeFirst: false);
+        var afterRemovals = Probe(removeFirst: true);
+
+        Assert.Equal(fresh, afterRemovals);
+        // The probe saw a landing, a rest and a fall asleep, so each was compared.
+        Assert.Contains(fresh, frame => frame.DropperAsleep);
+        Assert.Contains(fresh, frame => frame.HangerAsleep);
+        Assert.Contains(fresh, frame => !frame.HangerAsleep);
+    }
+
+    /// <summary>
+    /// A ball dropped onto the ground and one hanging at rest without gravity, frame by frame; first, if asked, a
+    /// heavy, damped, turned-off-rotation body and its ground are played until asleep and removed.
+    /// </summary>
+    private static List<(Vector3 Dropper, bool DropperAsleep, bool HangerAsleep)> Probe(bool removeFirst)
+    {
+        using var host = new GameHost();
+        // A world from the first frame in both probes, so their fixed steps fall on the same frames.
+        var warmUp = Make.Object("Warm-up", Vector3.Zero).AddComponent<BoxCollider>();
+        if (removeFirst)
+        {
+            var ground = Make.Ground();
+            var used = Make.Ball("Used", new Vector3(0, 2, 0));
+            (used.Drag, used.AngularDrag, used.Mass, used.FreezeRotation) = (3f, 2f, 9f, true);
+            var kinematic = Make.Body(Make.Object("Kinematic", new Vector3(4, 1, 0)), kinematic: true);
+            Make.Sphere(kinematic.GameObject, 0.5f);
+            host.RunFor(3f);
+            Assert.True(used.IsSleeping);
+            foreach (var gameObject in new[] { ground.GameObject, used.GameObject, kinematic.GameObject })
+            {
+                gameObject.Destroy();
+            }
+        }
+        else
+        {
+            host.RunFor(3f);
+        }
+        host.RunFrame();
+        warmUp.GameObject.Destroy();
+        Make.Ground();
+        var dropper = Make.Ball("Dropper", new Vector3(0, 3, 0));
+        var hanger = Make.Ball("Hanger", new Vector3(6, 3, 0), gravity: false);
+        var frames = new List<(Vector3, bool, bool)>();
+        for (var i = 0; i < 240; i++)
+        {
+            host.RunFrame();
+            frames.Add((dropper.Transform.Position, dropper.IsSleeping, hanger.IsSleeping));
+        }
+        return frames;
+    }
+}
