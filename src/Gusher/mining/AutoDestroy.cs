@@ -16,8 +16,14 @@ public sealed class AutoDestroy : Component
     /// <summary>Length of the fade in seconds.</summary>
     public float _endTransparencyTime = 0.3f;
 
+    private static readonly List<Material> SharedNow = [];
+
     private bool _isAutoDestroyWait;
     private Material[]? _alphaMaterials;
+
+    /// <summary>Fading copies made ahead by <see cref="PrepareFade"/>, and the materials they were copied from.</summary>
+    private Material[]? _preparedFade;
+    private Material[]? _preparedFrom;
     private bool _isExeTransparency;
     private float _curTransparencyTime;
 
@@ -47,11 +53,7 @@ public sealed class AutoDestroy : Component
         {
             if (GetComponent<MeshRenderer>() is { } meshRenderer)
             {
-                _alphaMaterials = meshRenderer.Materials;
-                foreach (var material in _alphaMaterials)
-                {
-                    SetTransparent(material);
-                }
+                _alphaMaterials = TakePreparedFade(meshRenderer) ?? MakeFade(meshRenderer);
             }
         }
         else
@@ -59,6 +61,58 @@ public sealed class AutoDestroy : Component
             _alphaMaterials = [new Material(alphaMat)];
         }
         Invoke(nameof(DestroyTranparency), time);
+    }
+
+    /// <summary>
+    /// Makes the fading copies of the mesh renderer's materials now, while the model is built, so that a fade
+    /// started later makes nothing mid-play. They are used only if the renderer still has the same materials.
+    /// </summary>
+    public void PrepareFade()
+    {
+        if (_preparedFade is not null || GetComponent<MeshRenderer>() is not { } meshRenderer)
+        {
+            return;
+        }
+        _preparedFrom = meshRenderer.SharedMaterials;
+        _preparedFade = new Material[_preparedFrom.Length];
+        for (var i = 0; i < _preparedFrom.Length; i++)
+        {
+            _preparedFade[i] = new Material(_preparedFrom[i]) { Name = _preparedFrom[i].Name + " (Instance)" };
+            SetTransparent(_preparedFade[i]);
+        }
+    }
+
+    /// <summary>The prepared copies put on the renderer, or null when there are none or its materials changed.</summary>
+    private Material[]? TakePreparedFade(MeshRenderer meshRenderer)
+    {
+        if (_preparedFade is null || _preparedFrom is null)
+        {
+            return null;
+        }
+        meshRenderer.GetSharedMaterials(SharedNow);
+        var same = SharedNow.Count == _preparedFrom.Length;
+        for (var i = 0; same && i < _preparedFrom.Length; i++)
+        {
+            same = ReferenceEquals(SharedNow[i], _preparedFrom[i]);
+        }
+        SharedNow.Clear();
+        if (!same)
+        {
+            return null;
+        }
+        meshRenderer.SharedMaterials = _preparedFade;
+        return _preparedFade;
+    }
+
+    /// <summary>The renderer's own copies of its materials, switched to blending.</summary>
+    private static Material[] MakeFade(MeshRenderer meshRenderer)
+    {
+        var materials = meshRenderer.Materials;
+        foreach (var material in materials)
+        {
+            SetTransparent(material);
+        }
+        return materials;
     }
 
     /// <summary>Hides the scene object after <paramref name="time"/> seconds, unless a removal is already scheduled.</summary>
@@ -106,11 +160,20 @@ public sealed class AutoDestroy : Component
 
     protected override void OnDestroy()
     {
-        if (_alphaMaterials is null)
+        DestroyAll(_alphaMaterials);
+        if (!ReferenceEquals(_preparedFade, _alphaMaterials))
+        {
+            DestroyAll(_preparedFade);
+        }
+    }
+
+    private static void DestroyAll(Material[]? materials)
+    {
+        if (materials is null)
         {
             return;
         }
-        foreach (var material in _alphaMaterials)
+        foreach (var material in materials)
         {
             material.Destroy();
         }

@@ -110,10 +110,17 @@ public sealed class ModelFallApart : Component
         for (var i = _parts.Count - 1; i >= 0; i--)
         {
             var part = _parts[i];
-            if (!IsIgnored(part) && part.GameObject.GetComponent<Rigidbody>() is null)
+            if (IsIgnored(part))
+            {
+                continue;
+            }
+            if (part.GameObject.GetComponent<Rigidbody>() is null)
             {
                 part.GameObject.AddComponent<Rigidbody>(static body => body.IsKinematic = true);
             }
+            // What a throw needs is made with the model, not mid-play.
+            var autoDestroy = part.GameObject.GetComponent<AutoDestroy>() ?? part.GameObject.AddComponent<AutoDestroy>();
+            autoDestroy.PrepareFade();
         }
     }
 

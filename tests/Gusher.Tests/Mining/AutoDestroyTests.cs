@@ -6,10 +6,12 @@ public sealed class AutoDestroyTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void FadeHalvesTheAlphaHalfwayAndRemovesTheObjectWhenItsLengthIsReached()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FadeHalvesTheAlphaHalfwayAndRemovesTheObjectWhenItsLengthIsReached(bool prepared)
     {
-        var (part, autoDestroy) = PaintedPart(transparent: true);
+        var (part, autoDestroy) = PaintedPart(transparent: true, prepared);
         autoDestroy.StartAutoDestroy(0.3f, null);
         var faded = part.GetComponent<MeshRenderer>()!.GetSharedMaterial(0);
 
@@ -26,17 +28,25 @@ public sealed class AutoDestroyTests : IDisposable
         Assert.True(faded.IsDestroyed, "the faded copies belong to the component");
     }
 
-    [Fact]
-    public void RendererMaterialsAreSwitchedToBlendingCopiesAndTheSharedOneIsLeftAlone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RendererMaterialsAreSwitchedToBlendingCopiesAndTheSharedOneIsLeftAlone(bool prepared)
     {
         var (part, autoDestroy) = PaintedPart(transparent: true);
         var paint = part.GetComponent<MeshRenderer>()!.GetSharedMaterial(0);
         paint.SetFloat("_QueueOffset", 1.9f);
+        if (prepared)
+        {
+            autoDestroy.PrepareFade();
+            Assert.Same(paint, part.GetComponent<MeshRenderer>()!.GetSharedMaterial(0));
+        }
 
         autoDestroy.StartAutoDestroy(1f, null);
 
         var copy = part.GetComponent<MeshRenderer>()!.GetSharedMaterial(0);
         Assert.NotSame(paint, copy);
+        Assert.Equal(paint.Name + " (Instance)", copy.Name);
         Assert.Equal((5f, 10f, 0f), (copy.GetFloat("_SrcBlend"), copy.GetFloat("_DstBlend"), copy.GetFloat("_ZWrite")));
         Assert.Equal(3001, copy.RenderQueue);
         Assert.Equal("Transparent", copy.GetTag("RenderType"));
@@ -96,12 +106,45 @@ public sealed class AutoDestroyTests : IDisposable
         Assert.Equal(1f, alpha.Color.A);
     }
 
-    private static (GameObject Part, AutoDestroy AutoDestroy) PaintedPart(bool transparent)
+    [Fact]
+    public void APreparedFadeOfMaterialsSinceReplacedIsNotUsed()
+    {
+        var (part, autoDestroy) = PaintedPart(transparent: true, prepared: true);
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        var repainted = new Material(Shaders.Lit, new Color(0.9f, 0.1f, 0.1f));
+        renderer.SharedMaterial = repainted;
+
+        autoDestroy.StartAutoDestroy(0.1f, null);
+
+        var shown = renderer.GetSharedMaterial(0);
+        Assert.Equal(repainted.Color, shown.Color);
+        Assert.NotSame(repainted, shown);
+    }
+
+    [Fact]
+    public void APreparedFadeStartsWithoutAllocating()
+    {
+        var (_, warm) = PaintedPart(transparent: true, prepared: true);
+        warm.StartAutoDestroy(1f, null);
+        var (_, autoDestroy) = PaintedPart(transparent: true, prepared: true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        autoDestroy.StartAutoDestroy(1f, null);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static (GameObject Part, AutoDestroy AutoDestroy) PaintedPart(bool transparent, bool prepared = false)
     {
         var part = new ModelBuilder("Model").Box("Part", Vector3.Zero, Vector3.One, Color.White);
         // A material of its own: the kit's paints are shared by every test.
         part.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shaders.Lit, new Color(0.2f, 0.6f, 0.3f));
-        return (part, part.AddComponent<AutoDestroy>(a => a.IsTransparency = transparent));
+        var autoDestroy = part.AddComponent<AutoDestroy>(a => a.IsTransparency = transparent);
+        if (prepared)
+        {
+            autoDestroy.PrepareFade();
+        }
+        return (part, autoDestroy);
     }
 
     private static (GameObject Part, AutoDestroy AutoDestroy) BarePart(bool transparent)

@@ -247,6 +247,21 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void ABallAsleepOnAFloorTurnedTriggerFallsThrough()
+    {
+        using var host = new GameHost();
+        var floor = Make.Ground();
+        var ball = Make.Ball("Ball", new Vector3(0, 0.5f, 0));
+        host.RunFor(3f);
+        Assert.True(ball.IsSleeping);
+
+        floor.IsTrigger = true;
+        host.RunFor(1f);
+
+        Assert.True(ball.Transform.Position.Y < -1f, $"the ball stayed at {ball.Transform.Position}");
+    }
+
+    [Fact]
     public void SmallFastBodyDoesNotTunnelThroughAThinWall()
     {
         using var host = new GameHost();

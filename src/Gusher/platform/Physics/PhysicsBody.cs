@@ -133,7 +133,15 @@ internal sealed class PhysicsBody
     {
         if (collider.Shapes.Count > 0)
         {
-            Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            // Removing a chosen set of shapes builds a set of their ids; a body's only collider takes them all.
+            if (collider.Shapes.Count == Body.Shapes.Count)
+            {
+                Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            }
+            else
+            {
+                Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            }
             _world.ForgetShapes(collider);
         }
         Colliders.Remove(collider);
@@ -159,6 +167,38 @@ internal sealed class PhysicsBody
         UpdateMass();
         ApplyMaterial();
         ReadPose(force: true);
+    }
+
+    /// <summary>
+    /// After a collider turned trigger or solid. Its shapes can stay, since whether two shapes collide is asked
+    /// each step, but the contacts made before go and mass and material follow the solid colliders now. Only a
+    /// centre of mass that moves needs the shapes built again.
+    /// </summary>
+    public void RefreshSolids()
+    {
+        if (!IsStatic && MeasureCenterOfMass().LengthSquared() > 1e-12f)
+        {
+            Rebuild();
+            return;
+        }
+        HalfThickness = IsStatic ? 0f : MeasureHalfThickness();
+        UpdateMass();
+        ApplyMaterial();
+        WakeTouching();
+        DropContacts();
+    }
+
+    /// <summary>Wakes what rests on this body: a floor turned trigger must let a sleeping ball fall.</summary>
+    private void WakeTouching()
+    {
+        foreach (var arbiter in Body.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, Body) ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static)
+            {
+                other.SetActivationState(true);
+            }
+        }
     }
 
     /// <summary>True when a collider's transform moved or scaled relative to this body since its shapes were built.</summary>
@@ -411,18 +451,5 @@ internal sealed class PhysicsBody
         return float.IsPositiveInfinity(thinnest) ? 0f : thinnest;
     }
 
-    private IEnumerable<RigidBodyShape> SolidShapes()
-    {
-        foreach (var collider in Colliders)
-        {
-            if (collider.IsTrigger)
-            {
-                continue;
-            }
-            foreach (var shape in collider.Shapes)
-            {
-                yield return shape;
-            }
-        }
-    }
+    private SolidShapes SolidShapes() => new(Colliders);
 }

@@ -217,8 +217,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         {
             _triggers.Remove(collider);
         }
-        // New shapes drop the contacts made before the switch; mass and material count solid colliders only.
-        collider.Body?.Rebuild();
+        collider.Body?.RefreshSolids();
     }
 
     public void RememberShapes(Collider collider)

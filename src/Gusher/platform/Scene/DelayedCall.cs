@@ -2,20 +2,26 @@ using System.Reflection;
 
 namespace Gusher.Platform;
 
-/// <summary>Finds a component's own parameterless method by name for <see cref="Component.Invoke"/>.</summary>
+/// <summary>
+/// Finds a component's own parameterless method by name for <see cref="Component.Invoke"/>, as one call that
+/// takes the component: made once per type and name, so scheduling a call allocates nothing after the first.
+/// </summary>
 internal static class DelayedCall
 {
-    private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Cache = [];
+    private static readonly Dictionary<(Type Type, string Name), Action<Component>?> Cache = [];
 
-    public static Action? Bind(Component target, string methodName)
+    private static readonly MethodInfo OpenCallMaker =
+        typeof(DelayedCall).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    public static Action<Component>? Bind(Component target, string methodName)
     {
         var key = (target.GetType(), methodName);
-        if (!Cache.TryGetValue(key, out var method))
+        if (!Cache.TryGetValue(key, out var call))
         {
-            method = Find(key.Item1, methodName);
-            Cache[key] = method;
+            call = Find(key.Item1, methodName) is { } method ? MakeCall(method) : null;
+            Cache[key] = call;
         }
-        return method?.CreateDelegate<Action>(target);
+        return call;
     }
 
     /// <summary>The nearest declaration up the type chain, public or not, taking no arguments and returning nothing.</summary>
@@ -32,4 +38,14 @@ internal static class DelayedCall
         }
         return null;
     }
+
+    private static Action<Component> MakeCall(MethodInfo method)
+    {
+        var declaring = method.DeclaringType!;
+        var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
+        return (Action<Component>)OpenCallMaker.MakeGenericMethod(declaring).Invoke(null, [open])!;
+    }
+
+    private static Action<Component> OpenCall<T>(Action<T> method) where T : Component =>
+        component => method((T)component);
 }

@@ -296,7 +296,7 @@ public sealed class Scene
         }
     }
 
-    internal void ScheduleInvoke(Component target, string methodName, Action action, float delay) =>
+    internal void ScheduleInvoke(Component target, string methodName, Action<Component> action, float delay) =>
         _invocations.Add(new Invocation(target, methodName, action, Clock.Time + Math.Max(0f, delay)));
 
     internal void CancelInvoke(Component target, string? methodName)
@@ -426,5 +426,5 @@ public sealed class Scene
         _needsCompaction = false;
     }
 
-    private readonly record struct Invocation(Component? Target, string? MethodName, Action? Action, float DueTime);
+    private readonly record struct Invocation(Component? Target, string? MethodName, Action<Component>? Action, float DueTime);
 }
