@@ -59,4 +59,60 @@ public sealed class BodyReuseTests
         }
         return frames;
     }
+
+    [Fact]
+    public void OnceWarmAPlayOnSpareBodiesAllocatesNothing()
+    {
+        using var host = new GameHost();
+        var allocated = new List<long>();
+        for (var round = 0; round < 16; round++)
+        {
+            allocated.Add(PlayRound(host));
+        }
+
+        // The spares' sets and Jitter's kept islands grow over the first rounds, as the bodies change roles.
+        Assert.Equal([0, 0, 0, 0], allocated[^4..]);
+    }
+
+    /// <summary>
+    /// Builds a small stage (a held gem, a rock with a trigger part, a pile of balls on the ground) and counts what
+    /// its play allocates: the gem turned solid and let fall, the rock's trigger switched off, two seconds of contacts.
+    /// </summary>
+    private static long PlayRound(GameHost host)
+    {
+        var stage = new GameObject("Stage");
+        var ground = Make.Object("Ground", new Vector3(0, -0.5f, 0));
+        ground.Transform.SetParent(stage.Transform);
+        Make.Box(ground, new Vector3(40, 1, 40));
+        var gem = Make.Object("Gem", new Vector3(0, 2, 0));
+        gem.Transform.SetParent(stage.Transform);
+        var gemCollider = Make.Sphere(gem, 0.25f, trigger: true);
+        var gemBody = Make.Body(gem, kinematic: true);
+        var rock = Make.Object("Rock", new Vector3(3, 1, 0));
+        rock.Transform.SetParent(stage.Transform);
+        Make.Body(rock, kinematic: true);
+        var parts = new BoxCollider[2];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = new GameObject($"Part {i}", rock.Transform);
+            part.Transform.LocalPosition = new Vector3(i, 0, 0);
+            parts[i] = Make.Box(part, Vector3.One, trigger: i == 0);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            Make.Ball($"Ball {i}", new Vector3(-3 + 0.3f * i, 1 + i, 0)).Transform.SetParent(stage.Transform);
+        }
+        host.RunFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        gemCollider.IsTrigger = false;
+        gemBody.IsKinematic = false;
+        parts[0].Enabled = false;
+        host.RunFor(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        stage.Destroy();
+        host.RunFrame();
+        return allocated;
+    }
 }

@@ -133,14 +133,17 @@ internal sealed class PhysicsBody
     {
         if (collider.Shapes.Count > 0)
         {
-            // Removing a chosen set of shapes builds a set of their ids; a body's only collider takes them all.
+            // One by one: removing a set of shapes at once builds a set of their ids each time.
             if (collider.Shapes.Count == Body.Shapes.Count)
             {
                 Body.ClearShapes(MassInertiaUpdateMode.Preserve);
             }
             else
             {
-                Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+                foreach (var shape in collider.Shapes)
+                {
+                    Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                }
             }
             _world.ForgetShapes(collider);
         }
@@ -170,9 +173,9 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// After a collider turned trigger or solid. Its shapes can stay, since whether two shapes collide is asked
-    /// each step, but the contacts made before go and mass and material follow the solid colliders now. Only a
-    /// centre of mass that moves needs the shapes built again.
+    /// After a collider turned trigger or solid, or left. The shapes left can stay, since whether two shapes
+    /// collide is asked each step, but the contacts made before go and mass and material follow the solid
+    /// colliders now. Only a centre of mass that moves needs the shapes built again.
     /// </summary>
     public void RefreshSolids()
     {
@@ -181,6 +184,7 @@ internal sealed class PhysicsBody
             Rebuild();
             return;
         }
+        NeedsRebuild = false;
         HalfThickness = IsStatic ? 0f : MeasureHalfThickness();
         UpdateMass();
         ApplyMaterial();

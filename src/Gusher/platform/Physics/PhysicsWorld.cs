@@ -399,7 +399,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         }
         else
         {
-            body.Rebuild();
+            body.RefreshSolids();
         }
     }
 
