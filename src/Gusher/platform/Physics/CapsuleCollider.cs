@@ -32,7 +32,7 @@ public sealed class CapsuleCollider : Collider
             if (_direction != value)
             {
                 _direction = value;
-                World?.OnShapeChanged(this);
+                ShapeChanged();
             }
         }
     }

@@ -94,6 +94,25 @@ public abstract class Collider : Component
     /// <summary>Appends this collider's shapes, placed in the body frame.</summary>
     internal abstract void CreateShapes(in ColliderPlacement placement, bool isStatic, List<RigidBodyShape> shapes);
 
+    // Two builds are kept: a body with an offset centre of mass builds once at its origin to find it, then there.
+    private readonly KeptShapes _keptFirst = new();
+    private readonly KeptShapes _keptSecond = new();
+    private bool _keepInSecond;
+    private int _shapeVersion;
+
+    /// <summary>Appends the shapes for <paramref name="placement"/> to <see cref="Shapes"/>: kept ones if they fit, else new ones.</summary>
+    internal void BuildShapes(in ColliderPlacement placement, bool isStatic)
+    {
+        if (_keptFirst.TryPut(placement, isStatic, _shapeVersion, Shapes) || _keptSecond.TryPut(placement, isStatic, _shapeVersion, Shapes))
+        {
+            return;
+        }
+        var from = Shapes.Count;
+        CreateShapes(placement, isStatic, Shapes);
+        (_keepInSecond ? _keptSecond : _keptFirst).Keep(placement, isStatic, _shapeVersion, Shapes, from);
+        _keepInSecond = !_keepInSecond;
+    }
+
     protected sealed override void OnEnable()
     {
         World = PhysicsWorld.GetOrCreate();
@@ -114,7 +133,14 @@ public abstract class Collider : Component
         if (!field.Equals(value))
         {
             field = value;
-            World?.OnShapeChanged(this);
+            ShapeChanged();
         }
+    }
+
+    /// <summary>Something the shapes are made from changed: shapes built before no longer fit.</summary>
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        World?.OnShapeChanged(this);
     }
 }

@@ -26,7 +26,7 @@ public sealed class MeshCollider : Collider
         set
         {
             _mesh = value;
-            World?.OnShapeChanged(this);
+            ShapeChanged();
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class MeshCollider : Collider
             if (_convex != value)
             {
                 _convex = value;
-                World?.OnShapeChanged(this);
+                ShapeChanged();
             }
         }
     }

@@ -133,23 +133,32 @@ internal sealed class PhysicsBody
     {
         if (collider.Shapes.Count > 0)
         {
-            // One by one: removing a set of shapes at once builds a set of their ids each time.
-            if (collider.Shapes.Count == Body.Shapes.Count)
+            // A static body has only this collider and is parked with its shapes (see PhysicsWorld.Park).
+            if (!IsStatic)
             {
-                Body.ClearShapes(MassInertiaUpdateMode.Preserve);
-            }
-            else
-            {
-                foreach (var shape in collider.Shapes)
-                {
-                    Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-                }
+                RemoveShapesOf(collider);
             }
             _world.ForgetShapes(collider);
         }
         Colliders.Remove(collider);
         collider.Body = null;
         NeedsRebuild = true;
+    }
+
+    /// <summary>Jitter builds a set of ids to remove some of a body's shapes; taking all and putting the rest back does not.</summary>
+    private void RemoveShapesOf(Collider leaving)
+    {
+        Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        foreach (var other in Colliders)
+        {
+            if (!ReferenceEquals(other, leaving))
+            {
+                foreach (var shape in other.Shapes)
+                {
+                    Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                }
+            }
+        }
     }
 
     /// <summary>Builds every collider's shapes afresh, then mass, material and pose to match.</summary>
@@ -190,6 +199,13 @@ internal sealed class PhysicsBody
         ApplyMaterial();
         WakeTouching();
         DropContacts();
+    }
+
+    /// <summary>Drops every contact and wakes what touched the body, as its leaving play must let go of it.</summary>
+    public void LetGo()
+    {
+        WakeTouching();
+        Body.ClearContactCache();
     }
 
     /// <summary>Wakes what rests on this body: a floor turned trigger must let a sleeping ball fall.</summary>
@@ -411,7 +427,7 @@ internal sealed class PhysicsBody
         {
             var placement = ColliderPlacement.Of(collider.Transform, Owner);
             collider.BuiltPlacement = placement;
-            collider.CreateShapes(placement.RelativeTo(origin), IsStatic, collider.Shapes);
+            collider.BuildShapes(placement.RelativeTo(origin), IsStatic);
         }
     }
 

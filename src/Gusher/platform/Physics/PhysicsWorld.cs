@@ -17,7 +17,8 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
 {
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
-    private readonly Stack<RigidBody> _spareBodies = new();
+    private readonly SpareBodies _spareBodies = new();
+    private readonly List<Collider> _takenOver = [];
     private readonly List<Collider> _colliders = [];
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly TriggerTracker _triggers;
@@ -79,6 +80,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         ReadTransforms(deltaTime);
         _world.Step(deltaTime, multiThread: false);
         WriteTransforms(deltaTime);
+        SizeIslands();
         _triggers.Update(_world.DynamicTree);
         _triggers.Dispatch();
     }
@@ -153,18 +155,26 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         {
             return;
         }
-        var body = new PhysicsBody(this, TakeBody(), rigidbody.Transform, rigidbody);
-        rigidbody.Body = body;
-        _bodies.Add(body);
+        // The colliders it takes over leave their bodies first: the static body of its own object's collider is
+        // then the spare it is given, and the object keeps the same body from play to play.
+        _takenOver.Clear();
         foreach (var collider in _colliders)
         {
-            if (collider.Body is { } current && !ReferenceEquals(current, body) && IsWithin(collider.Transform, rigidbody.Transform)
-                && ReferenceEquals(NearestRigidbody(collider.Transform), rigidbody))
+            if (collider.Body is { } current && IsWithin(collider.Transform, rigidbody.Transform)
+                && ReferenceEquals(NearestRigidbody(collider.Transform, joining: rigidbody), rigidbody))
             {
                 DetachFrom(current, collider);
-                body.Attach(collider);
+                _takenOver.Add(collider);
             }
         }
+        var body = new PhysicsBody(this, TakeBody(rigidbody.GameObject), rigidbody.Transform, rigidbody);
+        rigidbody.Body = body;
+        _bodies.Add(body);
+        foreach (var collider in _takenOver)
+        {
+            body.Attach(collider);
+        }
+        _takenOver.Clear();
         body.Rebuild();
     }
 
@@ -376,6 +386,23 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         }
     }
 
+    /// <summary>Gives every moving body's island room for all the moving bodies (see <see cref="IslandSizing"/>).</summary>
+    private void SizeIslands()
+    {
+        var moving = 0;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            moving += _bodies[i].IsStatic ? 0 : 1;
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (!_bodies[i].IsStatic)
+            {
+                IslandSizing.Ensure(_bodies[i].Body.Island, moving);
+            }
+        }
+    }
+
     // ---- bodies ----
 
     /// <summary>The body a collider joins: its nearest rigidbody's, or a new static body of its own.</summary>
@@ -385,7 +412,7 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
         {
             return body;
         }
-        var staticBody = new PhysicsBody(this, TakeBody(), collider.Transform, component: null);
+        var staticBody = new PhysicsBody(this, TakeBody(collider.GameObject), collider.Transform, component: null);
         _bodies.Add(staticBody);
         return staticBody;
     }
@@ -406,38 +433,50 @@ internal sealed class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, IDispos
     private void RemoveBody(PhysicsBody body)
     {
         _bodies.Remove(body);
-        Park(body.Body);
+        Park(body);
+    }
+
+    /// <summary>A spare body (see <see cref="SpareBodies"/>), or a new one; <see cref="PhysicsBody"/> sets all a fresh body needs.</summary>
+    private RigidBody TakeBody(GameObject owner)
+    {
+        if (!_spareBodies.TryTake(owner.Name, _bodies.Count, out var spare))
+        {
+            return _world.CreateRigidBody();
+        }
+        if (spare.Shapes.Count > 0)
+        {
+            spare.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+        return spare;
     }
 
     /// <summary>
-    /// A spare body, or a new one. Jitter grows each body's contact set and connection list from empty as it
-    /// meets others, so a stage built anew on new bodies would grow them again mid-play; a spare keeps what it
-    /// grew. <see cref="PhysicsBody"/> sets everything a fresh body would need.
+    /// Keeps a removed body in the world as a spare, static, so it takes no part in a step. A static collider's
+    /// shapes are left on it until it is taken again (Jitter allocates to remove them, and a rock breaking
+    /// mid-play would pay for it); with no owner they are invisible to contacts, triggers and rays meanwhile.
     /// </summary>
-    private RigidBody TakeBody() => _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
-
-    /// <summary>Keeps a removed body in the world as a spare: without shapes and static, it takes no part in a step.</summary>
-    private void Park(RigidBody body)
+    private void Park(PhysicsBody removed)
     {
-        if (body.Shapes.Count > 0)
-        {
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        }
+        removed.LetGo();
+        var body = removed.Body;
         body.Tag = null;
         body.EnableCcd = false;
         body.MotionType = MotionType.Static;
-        _spareBodies.Push(body);
+        _spareBodies.Keep(removed.Owner.GameObject.Name, body);
     }
 
-    /// <summary>The rigidbody in the world on this object or its nearest ancestor that has one.</summary>
-    private static Rigidbody? NearestRigidbody(Transform transform)
+    /// <summary>
+    /// The rigidbody in the world on this object or its nearest ancestor that has one, counting
+    /// <paramref name="joining"/> as in the world already.
+    /// </summary>
+    private static Rigidbody? NearestRigidbody(Transform transform, Rigidbody? joining = null)
     {
         for (var current = transform; current is not null; current = current.Parent)
         {
             var components = current.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Rigidbody { Body: not null } rigidbody)
+                if (components[i] is Rigidbody rigidbody && (rigidbody.Body is not null || ReferenceEquals(rigidbody, joining)))
                 {
                     return rigidbody;
                 }
