@@ -15,6 +15,9 @@ internal sealed class FrameMeter(int expectedFrames = 4096)
 
     public double BytesPerFrame => Frames == 0 ? 0 : _bytes / (double)Frames;
 
+    /// <summary>What the last frame measured allocated.</summary>
+    public long LastFrameBytes { get; private set; }
+
     public double MeanMilliseconds => Frames == 0 ? 0 : _times.Average();
 
     /// <summary>Frames per second at the mean frame time.</summary>
@@ -29,7 +32,8 @@ internal sealed class FrameMeter(int expectedFrames = 4096)
         var start = Stopwatch.GetTimestamp();
         frame();
         var end = Stopwatch.GetTimestamp();
-        _bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        _bytes += LastFrameBytes;
         _times.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
     }
 

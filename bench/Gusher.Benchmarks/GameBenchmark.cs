@@ -21,10 +21,13 @@ internal static class GameBenchmark
         StartupBenchmark.Run(result);
         using (new OneCore())
         {
-            var (idle, busy) = HeadlessGameBenchmark.Town(stages);
+            var (idle, busy, saves) = HeadlessGameBenchmark.Town(stages);
             var (digging, gushing) = HeadlessGameBenchmark.Stage(stages);
             AddHeadless(result, "town idle", idle, null);
-            AddHeadless(result, "town, every effect", busy, null);
+            AddHeadless(result, "town, every effect", busy, null, steadyTarget: false);
+            result.Add("town, every effect, allocated in frames without a save", saves.BytesPerOtherFrame, "B/frame", Target.AtMost(0, "B/frame"))
+                .Add("town, every effect, frames that saved the record", saves.Saves, "")
+                .Add("town, every effect, allocated per save", saves.BytesPerSave, "B");
             AddHeadless(result, "stage digging", digging, null);
             AddHeadless(result, "stage gush", gushing, Target.AtLeast(HeadlessGushTarget, "fps"));
         }
@@ -38,9 +41,9 @@ internal static class GameBenchmark
         return result;
     }
 
-    private static void AddHeadless(BenchmarkResult result, string scene, FrameMeter meter, Target? fpsTarget) =>
+    private static void AddHeadless(BenchmarkResult result, string scene, FrameMeter meter, Target? fpsTarget, bool steadyTarget = true) =>
         result.Add($"{scene}, headless", meter.FramesPerSecond, "fps", fpsTarget)
             .Add($"{scene}, 99th percentile frame", meter.Percentile(0.99), "ms")
-            .Add($"{scene}, allocated", meter.BytesPerFrame, "B/frame", Target.AtMost(0, "B/frame"))
+            .Add($"{scene}, allocated", meter.BytesPerFrame, "B/frame", steadyTarget ? Target.AtMost(0, "B/frame") : null)
             .Add($"{scene}, frames measured", meter.Frames, "");
 }

@@ -20,12 +20,23 @@ internal static class HeadlessGameBenchmark
 
     private const int TownWarmupFrames = 600;
     private const int TownFrames = 3600;
-    private const int StageWarmupPlays = 6;
+
+    /// <summary>
+    /// Plays before the stage is measured. Jitter keeps its islands and contact tables for reuse and grows them as
+    /// the plays go, and the spare bodies settle into their roles; within about thirty plays of one stage that
+    /// growth has stopped, so the measured plays show the steady state.
+    /// </summary>
+    private const int StageWarmupPlays = 40;
     private const int StagePlays = 4;
-    private const int BusyWarmupFrames = 1500;
+
+    /// <summary>
+    /// Frames of the busy town before it is measured: long enough for the script to wind the pump through all of
+    /// its levels, each level's model being built the first time it is reached and kept after that.
+    /// </summary>
+    private const int BusyWarmupFrames = 12000;
     private const int BusyFrames = 4800;
 
-    public static (FrameMeter Idle, FrameMeter Busy) Town(StageLibrary stages)
+    public static (FrameMeter Idle, FrameMeter Busy, SaveFrames Saves) Town(StageLibrary stages)
     {
         using var host = new GameHost();
         var town = new TownDriver(host, stages);
@@ -45,12 +56,16 @@ internal static class HeadlessGameBenchmark
             host.RunFrame();
         }
         var busy = new FrameMeter(BusyFrames);
+        var saves = new SaveFrames();
         for (var i = 0; i < BusyFrames; i++)
         {
             town.BeforeBusyFrame();
+            var record = Preferences.GetString(SaveData.StorageKey);
             busy.Frame(host);
+            // A save stores a new string: the frame wrote the record.
+            saves.Add(!ReferenceEquals(record, Preferences.GetString(SaveData.StorageKey)), busy.LastFrameBytes);
         }
-        return (idle, busy);
+        return (idle, busy, saves);
     }
 
     public static (FrameMeter Digging, FrameMeter Gushing) Stage(StageLibrary stages)
@@ -62,7 +77,7 @@ internal static class HeadlessGameBenchmark
         var lastPlay = StageWarmupPlays + StagePlays;
         for (var frame = 0; stage.Plays <= lastPlay; frame++)
         {
-            if (frame > 60 * 60 * 5)
+            if (frame > 60 * 60 * lastPlay)
             {
                 throw new InvalidOperationException("the stage does not get to its gush");
             }
