@@ -79,6 +79,13 @@ public sealed class BodyReuseTests
     }
 
     [Fact]
+    public void JittersIslandsCanBeSized()
+    {
+        // A Jitter that renamed the field would leave islands to grow mid-play again, silently.
+        Assert.True(IslandSizing.IsAvailable());
+    }
+
+    [Fact]
     public void OnceWarmAPlayOnSpareBodiesAllocatesNothing()
     {
         using var host = new GameHost();

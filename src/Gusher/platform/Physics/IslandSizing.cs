@@ -31,6 +31,13 @@ internal static class IslandSizing
         }
     }
 
+    /// <summary>Whether this Jitter's islands can be sized: tried on an island of its own.</summary>
+    internal static bool IsAvailable()
+    {
+        Ensure(new Island(), 4);
+        return !s_unavailable;
+    }
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
     private static extern ref HashSet<RigidBody> BodiesOf(Island island);
 }
