@@ -16,8 +16,6 @@ public sealed class AutoDestroy : Component
     /// <summary>Length of the fade in seconds.</summary>
     public float _endTransparencyTime = 0.3f;
 
-    private static readonly List<Material> SharedNow = [];
-
     private bool _isAutoDestroyWait;
     private Material[]? _alphaMaterials;
 
@@ -85,20 +83,16 @@ public sealed class AutoDestroy : Component
     /// <summary>The prepared copies put on the renderer, or null when there are none or its materials changed.</summary>
     private Material[]? TakePreparedFade(MeshRenderer meshRenderer)
     {
-        if (_preparedFade is null || _preparedFrom is null)
+        if (_preparedFade is null || _preparedFrom is null || meshRenderer.MaterialCount != _preparedFrom.Length)
         {
             return null;
         }
-        meshRenderer.GetSharedMaterials(SharedNow);
-        var same = SharedNow.Count == _preparedFrom.Length;
-        for (var i = 0; same && i < _preparedFrom.Length; i++)
+        for (var i = 0; i < _preparedFrom.Length; i++)
         {
-            same = ReferenceEquals(SharedNow[i], _preparedFrom[i]);
-        }
-        SharedNow.Clear();
-        if (!same)
-        {
-            return null;
+            if (!ReferenceEquals(meshRenderer.GetSharedMaterial(i), _preparedFrom[i]))
+            {
+                return null;
+            }
         }
         meshRenderer.SharedMaterials = _preparedFade;
         return _preparedFade;

@@ -197,8 +197,8 @@ internal sealed class PhysicsBody
         HalfThickness = IsStatic ? 0f : MeasureHalfThickness();
         UpdateMass();
         ApplyMaterial();
-        WakeTouching();
-        DropContacts();
+        LetGo();
+        WakeUp();
     }
 
     /// <summary>Drops every contact and wakes what touched the body, as its leaving play must let go of it.</summary>
