@@ -148,8 +148,8 @@ public sealed class SaveDataTests : IDisposable
             ISaveData.Load(out SaveData record);
 
             Assert.NotNull(record.PlayerData);
-            Assert.InRange(record.PlayerData._pumpLevel, SavePlayerData.MinLevel, SavePlayerData.MaxLevel);
-            Assert.InRange(record.PlayerData._stationLevel, SavePlayerData.MinLevel, SavePlayerData.MaxLevel);
+            Assert.InRange(record.PlayerData._pumpLevel, 1, 3);
+            Assert.InRange(record.PlayerData._stationLevel, 1, 3);
         }
     }
 

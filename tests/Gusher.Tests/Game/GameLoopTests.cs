@@ -24,7 +24,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(run.RunUntil(() => run.Player.IsMove && run.Pool.OilNum > 0, 15f), "the stage did not end with oil in the pool");
         Assert.Equal(stage.OilNum, run.Pool.OilNum);
         var diamondMoney = GameRun.Economy.HaveMoney;
-        Assert.True(diamondMoney >= Diamond.Reward, "stage 1's route frees a diamond that the oil collects");
+        Assert.True(diamondMoney >= 100, "stage 1's route frees a diamond that the oil collects");
 
         // Into the pool: its oil flows into the back-pack; the record is written at the next sale.
         run.WalkTo(run.Pool.Transform.Position + new Vector3(6f, 0f, -8f), () => run.Pool.OilNum == 0);

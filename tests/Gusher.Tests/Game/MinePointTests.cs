@@ -62,7 +62,8 @@ public sealed class MinePointTests : IDisposable
         _run.DrawRoute(TestStages.StraightDown);
         AwaitReady(out var clearedAfter);
         Assert.Equal(3, _run.Pool.OilNum);
-        Assert.InRange(clearedAfter, MinePoint.StateResetWaitSuccess, MinePoint.StateResetWaitSuccess + 0.1f);
+        // Ready again 2 s after a clear began the end.
+        Assert.InRange(clearedAfter, 2f, 2.1f);
 
         // Stages 1 and 2 may follow stage 0; play until the crash stage comes up, then crash it twice.
         var crashes = 0;
@@ -81,7 +82,7 @@ public sealed class MinePointTests : IDisposable
             if (index == TestStages.CrashStage)
             {
                 crashes++;
-                Assert.InRange(after, MinePoint.StateResetWaitFail, MinePoint.StateResetWaitFail + 0.1f);
+                Assert.InRange(after, 1f, 1.1f); // and 1 s after a failure
                 if (crashes == 2)
                 {
                     Assert.Equal(previous, index);

@@ -15,7 +15,7 @@ public sealed class MiningPartsTests : IDisposable
         var ground = MiningParts.GroundBlock(root, new Vector2(40, 60));
         _host.RunFrame();
         var drill = new Vector3(7, -2, -1);
-        var radius = GroundMng.MoveJudgMineDistance * GroundMng.ModelScale;
+        var radius = 1.8f * 4f; // 1.8 mesh units at 4 world units each
 
         Assert.True(ground.Mine(drill));
         _host.RunFrame();

@@ -28,7 +28,7 @@ public sealed class DiamondPickupTests : IDisposable
         }
         _host.RunFrames(3);
 
-        Assert.Equal(Diamond.Reward, player.HaveMoney);
+        Assert.Equal(100, player.HaveMoney);
         Assert.False(rock._diamonds[0]._diaObj!.GameObject.ActiveSelf);
     }
 

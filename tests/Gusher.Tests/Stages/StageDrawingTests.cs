@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Stages;
 
 /// <summary>Drawing the path: where it may start, how often the finger is sampled, the length budget, and starting over.</summary>
@@ -28,6 +30,36 @@ public sealed class StageDrawingTests : IDisposable
         Assert.Equal(3, play.Manager.PlayStep);
         Assert.True(play.Drill.IsDig() || play.Drill.IsCrashRock() || play.Drill.IsGoal());
         Assert.Equal(gauge._minSize, gauge._gaugeMask!.RectTransform.SizeDelta);
+    }
+
+    [Fact]
+    public void APathShorterThanTheBudgetIsLeftWholeAndTheGaugeShowsWhatIsLeft()
+    {
+        using var play = new StagePlay(FlowStages.Drop, _stages.Library);
+        // A zigzag that samples to about 110 units, under the budget of 120.
+        Vector2[] zigzag = [FlowStages.Marker, new(12f, -8f), new(-12f, -12f), new(12f, -16f), new(-12f, -20f), new(12f, -24f), new(4f, -30f)];
+
+        play.Draw(zigzag, lift: false);
+
+        var path = play.Stage.DrawLine!;
+        var line = path.GetLineRenderer()!;
+        var drawn = 0f;
+        for (var i = 1; i < line.PositionCount; i++)
+        {
+            drawn += Vector3.Distance(line.GetPosition(i - 1), line.GetPosition(i));
+        }
+        Assert.InRange(drawn, 105f, 115f);
+        Assert.False(path.IsLimitDraw);
+        Assert.Equal(drawn / 120f, path.GetDrawLengthRatio(), 3);
+        Assert.Equal(1, play.Manager.PlayStep); // still drawing while the finger stays down
+        var gauge = SingleUIManager.Instance!._energyGaugeUI!;
+        var left = gauge._minSize + (gauge._maxSize - gauge._minSize) * (1f - drawn / 120f);
+        Assert.Equal(left.X, gauge._gaugeMask!.RectTransform.SizeDelta.X, 2);
+        Assert.Equal(new Vector3(4f, -30f, 0f), play.Stage.PlayRoot!.InverseTransformPoint(line.GetPosition(line.PositionCount - 1)), new VectorComparer(0.5f));
+
+        play.Lift();
+        Assert.True(play.RunUntil(() => play.Manager.PlayStep == 3, 0.1f));
+        Assert.True(play.Drill.IsDig());
     }
 
     [Fact]

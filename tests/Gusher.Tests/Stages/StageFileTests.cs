@@ -50,9 +50,9 @@ public sealed class StageFileTests : IDisposable
     public void AGoodFileReadsWithItsDefaults()
     {
         var stage = StageFileReader.Read("stage-09.json", With("\"solution\": [[0, -3], [0, -30]]"));
-        Assert.Equal(StageFileReader.DefaultOilNum, stage.OilNum);
-        Assert.Equal(StageFileReader.DefaultBlobs, stage.OilBox.Blobs);
-        Assert.Equal(StageFileReader.DefaultGush, stage.OilBox.Gush);
+        Assert.Equal(5, stage.OilNum);
+        Assert.Equal(24, stage.OilBox.Blobs);
+        Assert.Equal(10f, stage.OilBox.Gush);
         Assert.Equal([new Vector2(0f, -3f), new Vector2(0f, -30f)], stage.Solution);
     }
 

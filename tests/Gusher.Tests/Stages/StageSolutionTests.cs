@@ -29,6 +29,6 @@ public sealed class StageSolutionTests
         var freed = play.Stage.Diamonds.Where(static d => d.IsRockBreak).ToArray();
         var collected = freed.Count(static d => !d._diaObj!.GameObject.ActiveSelf);
         Assert.Equal(freed.Length, collected);
-        Assert.Equal(money + Diamond.Reward * collected, play.PlayerData.HaveMoney);
+        Assert.Equal(money + 100 * collected, play.PlayerData.HaveMoney);
     }
 }

@@ -8,6 +8,7 @@ public sealed class PlayerBoardingTests : IDisposable
     private const float Frame = 0.04f;
     private static readonly VectorComparer Close = new(1e-3f);
     private static readonly Vector3 Normal = new(TownParts.CharacterScale);
+    private static readonly Vector3 InCar = new(7f);
     private readonly PlayerRig _rig = new();
     private readonly PlayerMinePoint _mine;
     private readonly Vector3 _start;
@@ -56,10 +57,10 @@ public sealed class PlayerBoardingTests : IDisposable
         {
             var f = t / 0.5f;
             Assert.Equal(Vector3.Lerp(_start, getOn, f), position, Close);
-            Assert.Equal(Vector3.Lerp(Normal, Player.InCarScale, f), scale, Close);
+            Assert.Equal(Vector3.Lerp(Normal, InCar, f), scale, Close);
         }
         Assert.Equal(getOn, seen[12].Position, Close);
-        Assert.Equal(Player.InCarScale, seen[12].Scale);
+        Assert.Equal(InCar, seen[12].Scale);
         Assert.Equal(-Vector3.UnitZ, _rig.Transform.Forward, Close); // turned to the car, upright
         Assert.Equal(7, seen.FindIndex(s => s.Pulse)); // the eighth frame is the first at 0.3 s or more
         Assert.Equal(MinePoint.State.Play, _mine.Mine.CurState);

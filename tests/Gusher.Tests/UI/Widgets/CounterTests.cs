@@ -11,6 +11,10 @@ public sealed class CounterTests
     [InlineData(0, 1, 4, 999, "_999")]
     [InlineData(0, 1, 4, 1_000, "___1K")]
     [InlineData(0, 1, 4, 2_500_000, "_2.5M")]
+    [InlineData(0, 1, 5, 999_999, "999.9K")]      // each unit starts exactly at its power of a thousand
+    [InlineData(0, 1, 5, 1_000_000, "____1M")]
+    [InlineData(0, 1, 5, 999_999_999, "999.9M")]
+    [InlineData(0, 1, 5, 1_000_000_000, "____1G")]
     [InlineData(0, 1, 4, 5, "___5")]
     [InlineData(0, 1, 5, int.MaxValue, "__2.1G")]
     [InlineData(0, 1, 4, -20, "___0")]
