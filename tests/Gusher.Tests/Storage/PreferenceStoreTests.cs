@@ -1,4 +1,6 @@
+using System.Runtime.Versioning;
 using System.Text.Json;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Storage;
 
@@ -64,13 +66,10 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
     }
 
-    [Fact]
+    [NotOnWindowsFact]
+    [UnsupportedOSPlatform("windows")]
     public void FilesAndTheFolderBelongToTheOwnerOnly()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
         var folder = Path.Combine(_folder.Path, "new");
         var store = PreferenceStore.Open(folder);
         store.SetString(Key, "a");

@@ -53,8 +53,11 @@ public sealed class EffectReuseTests : IDisposable
         _reusing.PlayOilGetEffect(_from, _to, 20);
         _host.RunFor(1f);
 
-        // The second stream starts while most of the first is in flight: the extra drops come and go.
-        Assert.InRange(Created("Reusing/Oil"), 21, 39);
+        // The second stream starts while most of the first is in flight: the extra drops come and go. One drop
+        // leaves a frame, so after 0.2 s (12 frames) 12 of the 20 copies are out; the second stream takes the 8
+        // spare ones, then builds a drop a frame until the first drop lands after its 0.4 s glide (5 frames
+        // later), and from then on each landing drop frees the copy the next one takes: 20 + 5.
+        Assert.Equal(25, Created("Reusing/Oil"));
         Assert.Equal(20 + 8, _reusing.GameObject.GetComponentsInChildren<GetEffect>(includeInactive: true).Length);
         Assert.Equal("", Shown(_reusing));
     }
