@@ -23,12 +23,15 @@ public sealed class SessionWindowTests : IDisposable
             var share = PictureComparison.DifferingShare(picture, expected);
             if (share > PictureComparison.AllowedShare)
             {
-                // Kept where it can be looked at after the run.
-                var kept = Path.Combine(Path.GetTempPath(), $"gusher-session-frame-{frame}.png");
-                PngFile.Save(picture, kept);
-                failures.Add($"frame {frame}: {share:P1} of the pixels differ (see {kept})");
+                PngFile.Save(picture, _folder.File($"frame-{frame}.png"));
+                failures.Add($"frame {frame}: {share:P1} of the pixels differ");
             }
         }
-        Assert.True(failures.Count == 0, string.Join("; ", failures));
+        if (failures.Count > 0)
+        {
+            // This run's own folder stays, so parallel runs keep their pictures apart and they can be looked at.
+            _folder.Keep();
+        }
+        Assert.True(failures.Count == 0, string.Join("; ", failures) + $" (this run's pictures are in {_folder.Path}: frame-N.png at half size, shot-N.png whole)");
     }
 }

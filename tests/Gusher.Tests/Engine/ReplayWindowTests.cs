@@ -22,11 +22,21 @@ public sealed class ReplayWindowTests : IDisposable
         var again = Path.Combine(_folder, "again.txt");
         File.WriteAllText(replay, Recording);
 
+        var shot = Path.Combine(_folder, "shot.png");
+
         var result = GameWindowProcess.RunUnderXvfb(
-            "--window", "540x960", "--replay", replay, "--exit-after", "--record", again, "--data-dir", _folder);
+            "--window", "540x960", "--replay", replay, "--exit-after", "--record", again, "--data-dir", _folder,
+            "--screenshot", shot, "--screenshot-at", "21");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.Equal(Recording, File.ReadAllText(again));
         Assert.StartsWith("{\"StageID\":", result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1], StringComparison.Ordinal);
+        // The last frame is 0.3 s of game time in (the paused frames add none), so the logo is drawn about 60 %
+        // into its half-second fade-in: its letters are muted, none at full strength yet.
+        var picture = ScreenshotColours.AssertShows(LaunchOptions.ScreenshotFileAt(shot, 21),
+            new("the splash's blue sky", 38, 123, 218, 0.05f),
+            new("the logo's letters, part-way in", 192, 184, 141, 0.01f),
+            new("the logo's outline, part-way in", 69, 95, 119, 0.01f));
+        Assert.True(ScreenshotColours.Share(picture, 255, 177, 61) < 0.001f, "the logo's letters are at full strength: the recorded frame times were not followed");
     }
 }

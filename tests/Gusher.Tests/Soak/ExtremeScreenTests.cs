@@ -66,11 +66,15 @@ public sealed class ExtremeScreenTests : IDisposable
     [InlineData("64x64")]
     public void TheGameRunsInAWindowOfAnExtremeShapeWithoutAnError(string size)
     {
-        var result = GameWindowProcess.RunUnderXvfb("--window", size, "--frames", "180", "--no-sound", "--data-dir", _folder);
+        var shot = Path.Combine(_folder, "shot.png");
+
+        var result = GameWindowProcess.RunUnderXvfb("--window", size, "--frames", "180", "--no-sound", "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.DoesNotContain(" failed in ", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", result.Errors, StringComparison.Ordinal);
+        // Three seconds in, past the logo: the town is drawn, whatever the window's shape.
+        ScreenshotColours.AssertShows(shot, ScreenshotColours.Town);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual, string what, float tolerance = 1f) =>

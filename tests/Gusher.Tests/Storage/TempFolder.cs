@@ -1,8 +1,10 @@
 namespace Gusher.Tests.Storage;
 
-/// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on disposal.</summary>
+/// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on disposal unless kept.</summary>
 internal sealed class TempFolder : IDisposable
 {
+    private bool _kept;
+
     public TempFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gusher-tests-" + Guid.NewGuid().ToString("N"));
@@ -13,9 +15,12 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Leaves the folder in place on disposal, for looking at after the run.</summary>
+    public void Keep() => _kept = true;
+
     public void Dispose()
     {
-        if (Directory.Exists(Path))
+        if (!_kept && Directory.Exists(Path))
         {
             Directory.Delete(Path, recursive: true);
         }

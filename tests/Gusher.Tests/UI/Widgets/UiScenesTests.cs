@@ -1,4 +1,5 @@
 using Gusher.Tests.Rendering;
+using Gusher.Tests.Soak;
 
 namespace Gusher.Tests.UI.Widgets;
 
@@ -46,17 +47,35 @@ public sealed class UiScenesTests : IDisposable
         Assert.True(ui.LogoFinished());
     }
 
-    [WindowFact]
-    public void BothScenesDrawInAWindowAndLeaveAScreenshot()
+    // What each scene shows half a second in: the gallery's widgets over the town, and the logo at full strength.
+    private static readonly Dictionary<string, ScreenshotColours.Expected[]> SceneColours = new()
     {
-        foreach (var scene in new[] { "ui", "logo" })
-        {
-            var shot = Path.Combine(_folder, scene + ".png");
+        ["ui"] =
+        [
+            new("the start button's orange", 255, 155, 39, 0.004f),
+            new("the next button's green", 92, 182, 59, 0.004f),
+            new("the balloons' cream", 255, 250, 238, 0.05f),
+            new("the town's grass", 95, 224, 71, 0.05f),
+        ],
+        ["logo"] =
+        [
+            new("the splash's blue sky", 38, 123, 218, 0.05f),
+            new("the logo's yellow letters", 255, 177, 61, 0.005f),
+            new("the logo's dark outline", 46, 28, 24, 0.01f),
+        ],
+    };
 
-            var result = GameWindowProcess.RunUnderXvfb("--scene", scene, "--window", "540x960", "--screenshot", shot, "--frames", "30", "--data-dir", _folder);
+    [WindowTheory]
+    [InlineData("ui")]
+    [InlineData("logo")]
+    public void TheSceneDrawsInAWindowAndLeavesAScreenshotInItsOwnColours(string scene)
+    {
+        var shot = Path.Combine(_folder, scene + ".png");
 
-            Assert.True(result.ExitCode == 0, $"{scene}: exit code {result.ExitCode}: {result.Errors}");
-            Assert.True(TextureFile.Load(shot) is { Width: 540, Height: 960 }, scene);
-        }
+        var result = GameWindowProcess.RunUnderXvfb("--scene", scene, "--window", "540x960", "--screenshot", shot, "--frames", "30", "--data-dir", _folder);
+
+        Assert.True(result.ExitCode == 0, $"{scene}: exit code {result.ExitCode}: {result.Errors}");
+        var picture = ScreenshotColours.AssertShows(shot, SceneColours[scene]);
+        Assert.True(picture is { Width: 540, Height: 960 }, scene);
     }
 }
