@@ -29,6 +29,8 @@ public static class AppIconArt
         ArgumentNullException.ThrowIfNull(painter);
         var w = cell.Width;
         var tile = new RoundedRectShape(ArtLayers.Inset(cell, w * 0.03f, w * 0.03f, w * 0.03f, w * 0.03f), w * 0.2f);
+        // An outline goes under what it rings.
+        painter.Outline(tile, Palette.Ink, w * 0.025f);
         painter.Fill(tile, LinearGradient.Vertical(cell, new GradientStop(0f, Palette.SkyDeep), new GradientStop(0.6f, Palette.Sky), new GradientStop(1f, Palette.SkyLight)));
         var ground = tile.Intersect(new CircleShape(ArtLayers.At(cell, 0.5f, 1.55f), w * 0.8f));
         painter.Fill(ground, LinearGradient.Vertical(new Rect(cell.X, cell.Y + w * 0.74f, w, w * 0.26f), Palette.GrassLight, Palette.GrassDark));
@@ -40,7 +42,6 @@ public static class AppIconArt
             painter.Fill(drop, Palette.OilBrown);
         }
         OilDropArt.Draw(painter, ArtLayers.Inset(cell, w * 0.2f, w * 0.08f, w * 0.2f, w * 0.1f));
-        painter.Outline(tile, Palette.Ink, w * 0.025f);
     }
 
     /// <summary>Each small pixel is the average of the big pixels under it, weighted by their alpha so edges stay clean.</summary>
