@@ -31,6 +31,10 @@ public static class GameProgram
             Console.Write(LaunchOptions.Usage(Name));
             return 0;
         }
+        if (options.WriteIcon is { } iconFolder)
+        {
+            return WriteDesktopEntry(iconFolder);
+        }
         // Stage files are checked before anything is opened, so a bad one costs nothing but its message.
         if (NeedsStages(options) && LoadStages() is { } stageProblem)
         {
@@ -103,12 +107,14 @@ public static class GameProgram
             return $"no folder for saved progress: set {LaunchOptions.DataDirVariable} or use --data-dir";
         }
         Preferences.Open(folder);
+        GameSettingsStore.Open(folder, options, AudioDevice.SoundOff);
         return null;
     }
 
     /// <summary>Everything is durable by now; later runs in the same process (tests) start from a clean state.</summary>
     private static void ReleaseStorage()
     {
+        GameSettingsStore.Close();
         Preferences.UseInMemory();
         GameResources.ClearRedirects();
         ISaveData.ForgetKey();
@@ -201,7 +207,7 @@ public static class GameProgram
             e.Cancel = true;
             stop.Set();
         };
-        while (!stop.Wait(TimeSpan.FromSeconds(HostOptions.DefaultFrameTime)))
+        while (!host.IsQuitRequested && !stop.Wait(TimeSpan.FromSeconds(HostOptions.DefaultFrameTime)))
         {
             host.RunFrame();
         }
@@ -213,11 +219,32 @@ public static class GameProgram
         {
             Frames = options.Frames ?? options.ScreenshotFrames?[^1],
             Size = options.Window,
-            Fullscreen = options.Fullscreen,
+            Placement = GameSettingsStore.Current.Window,
+            Fullscreen = GameSettingsStore.Current.FullScreen,
+            Icons = AppIconArt.Pictures(),
+            // The game opens its pause menu with Escape; the test scenes and a stage on its own still quit.
+            EscapeQuits = options.Scene is not null || options.Stage is not null,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrames = options.ScreenshotFrames,
             Replay = replay,
             QuitWhenReplayEnds = options.ExitAfter,
             Recording = recording,
         }, build);
+
+    private static int WriteDesktopEntry(string folder)
+    {
+        try
+        {
+            foreach (var file in DesktopEntry.Write(folder, Environment.ProcessPath ?? Path.Combine(AppContext.BaseDirectory, "Gusher")))
+            {
+                Console.WriteLine($"{Name}: wrote {file}");
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Name}: cannot write the icon into {folder}: {e.Message}");
+            return 1;
+        }
+    }
 }

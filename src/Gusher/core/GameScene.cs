@@ -21,6 +21,7 @@ public static class GameScene
         var stageMng = new GameObject("StageMng").AddComponent<StageMng>(m => m._stageDB = stages.ToDataBase());
         var town = TownBuilder.Build(stages.Templates, ui);
         BuildTownCamera(town.Player.Transform);
+        PauseMenuBuilder.Build();
         var debug = new GameObject("Debug");
         debug.AddComponent<DebugMenu>();
         debug.AddComponent<DebugShortCut>();
@@ -45,6 +46,7 @@ public static class GameScene
         go.Transform.Position = TownCameraOffset;
         go.Transform.LookAt(Vector3.Zero);
         go.AddComponent<CameraBrain>(brain => brain.BlendTime = 0.8f);
+        go.AddComponent<ScreenShaker>();
         return camera;
     }
 

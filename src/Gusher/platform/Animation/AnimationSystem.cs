@@ -55,4 +55,29 @@ internal sealed class AnimationSystem : IAnimationStepper
             }
         }
     }
+
+    /// <summary>Steps only the animators on <paramref name="root"/> and below it (the overlay of a paused game).</summary>
+    public void StepUnder(Transform root, float deltaTime)
+    {
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var animator = _animators[i];
+            if (animator.IsActiveAndEnabled && IsUnder(animator.Transform, root))
+            {
+                animator.Step(deltaTime);
+            }
+        }
+    }
+
+    private static bool IsUnder(Transform transform, Transform root)
+    {
+        for (Transform? t = transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

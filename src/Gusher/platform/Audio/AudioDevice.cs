@@ -20,6 +20,9 @@ public static class AudioDevice
         set => _soundOff = value;
     }
 
+    /// <summary>Plays go nowhere while set, though the device stays open: the player's own sound switch.</summary>
+    public static bool Muted { get; set; }
+
     /// <summary>True while a real sound device takes the plays.</summary>
     public static bool IsOpen => _device is not null;
 
@@ -28,7 +31,7 @@ public static class AudioDevice
 
     /// <summary>Where plays go now: a replacement, the device, or nowhere.</summary>
     internal static IAudioBackend Backend =>
-        SoundOff ? SilentAudioBackend.Instance : Replacement ?? _device ?? SilentAudioBackend.Instance;
+        SoundOff || Muted ? SilentAudioBackend.Instance : Replacement ?? _device ?? SilentAudioBackend.Instance;
 
     /// <summary>Opens the sound device unless sound is off; disposing the lease closes it.</summary>
     public static AudioDeviceLease Open() => Open(RaylibAudioBackend.TryOpen);

@@ -17,7 +17,7 @@ namespace Gusher.Platform;
 /// </list>
 /// One host runs at a time per process; it is <see cref="Current"/> from construction to disposal.
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
     private readonly IFrameClock _frameClock;
     private IInputObserver? _observer;
@@ -103,6 +103,11 @@ public sealed class GameHost : IDisposable
             Renderer?.Render(Scene);
             return;
         }
+        if (PauseOverlay is not null)
+        {
+            RunOverlayFrame(frameTime);
+            return;
+        }
         var steps = Clock.BeginFrame(frameTime);
         Touches.Poll();
         Keys.Poll();
@@ -160,7 +165,11 @@ public sealed class GameHost : IDisposable
         {
             realtime.Reset();
         }
-        Scene.BroadcastFocus(hasFocus);
+        // Paused under an overlay, the game has been told already that focus is gone, and hears again on resuming.
+        if (PauseOverlay is null)
+        {
+            Scene.BroadcastFocus(hasFocus);
+        }
     }
 
     /// <summary>A new display size, for example after the window was resized.</summary>

@@ -23,6 +23,7 @@ public sealed record LaunchOptions
         new("--stage", "N", "play mining stage N on its own, without the town (for designing stages)", static (o, v) => o with { Stage = ParsePositiveInt("--stage", v) }),
         new("--record", "FILE", "write this run's input and frame times to FILE", static (o, v) => o with { Record = ParsePath("--record", v) }),
         new("--replay", "FILE", "play the input recorded in FILE instead of the mouse and keys", static (o, v) => o with { Replay = ParseExistingFile("--replay", v) }),
+        new("--write-icon", "DIR", "write the icon (PNG, every size) and a gusher.desktop entry for this executable into DIR, then exit", static (o, v) => o with { WriteIcon = ParsePath("--write-icon", v) }),
         new("--exit-after", null, "quit when the replay is over and print the final save record as JSON", static (o, _) => o with { ExitAfter = true }),
     ];
 
@@ -73,6 +74,9 @@ public sealed record LaunchOptions
 
     /// <summary>The recording played instead of the player's input (a full path), or null.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>The folder the icon and the desktop entry are written to (a full path), or null.</summary>
+    public string? WriteIcon { get; init; }
 
     /// <summary>Quit when the replay is over and print the final save record.</summary>
     public bool ExitAfter { get; init; }

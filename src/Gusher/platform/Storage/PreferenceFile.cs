@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Gusher.Platform;
 
 /// <summary>
@@ -79,22 +77,5 @@ internal sealed class PreferenceFile
             : PreferenceFileReadResult.Unreadable;
     }
 
-    private static void SetAside(string path, string problem, string outcome)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        }
-        try
-        {
-            File.Move(path, aside);
-            PlatformLog.Warning($"preferences: {path} could not be read ({problem}); kept it as {aside}; {outcome}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.Error($"preferences: {path} could not be read ({problem}) nor renamed aside ({e.Message}); {outcome}");
-        }
-    }
+    private static void SetAside(string path, string problem, string outcome) => FileAside.Keep("preferences", path, problem, outcome);
 }

@@ -11,6 +11,15 @@ public sealed record WindowOptions
     /// <summary>The window's inner size in pixels; null fits a 9:16 window to the monitor.</summary>
     public WindowSize? Size { get; init; }
 
+    /// <summary>Where the window was left last time (used when <see cref="Size"/> is null); one on a monitor that is gone opens on the primary one.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>The window's icon, one picture per size (16 to 256 pixels square).</summary>
+    public IReadOnlyList<Texture> Icons { get; init; } = [];
+
+    /// <summary>Escape closes the window; off when the game opens a pause menu with it instead.</summary>
+    public bool EscapeQuits { get; init; } = true;
+
     /// <summary>Start filling the monitor (F11 toggles it while playing).</summary>
     public bool Fullscreen { get; init; }
 

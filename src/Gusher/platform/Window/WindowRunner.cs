@@ -5,8 +5,9 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// Runs the game in a desktop window: real frame times, the mouse as finger 0, focus and minimising as the
-/// phone's focus changes (the game pauses), closing the window or Escape as quitting. F11 toggles fullscreen,
-/// F12 saves a screenshot. The scene is drawn at the window's own pixel size.
+/// phone's focus changes (the game pauses), closing the window, Escape (unless the game opens a menu with it)
+/// or the game's own quit as quitting. F11 toggles fullscreen, F12 saves a screenshot. The scene is drawn at
+/// the window's own pixel size.
 /// </summary>
 public static class WindowRunner
 {
@@ -112,14 +113,14 @@ public static class WindowRunner
         string? shotWanted = null;
         for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
         {
-            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape))
+            if (WindowShouldClose() || host.IsQuitRequested || (options.EscapeQuits && IsKeyPressed(KeyboardKey.Escape)))
             {
                 break;
             }
             shotWanted = ReportScreenshot(program, renderer, shotWanted);
             if (IsKeyPressed(KeyboardKey.F11))
             {
-                ToggleBorderlessWindowed();
+                DesktopWindow.SetFullScreen(!DesktopWindow.IsFullScreen);
             }
             if (IsKeyPressed(KeyboardKey.F12))
             {

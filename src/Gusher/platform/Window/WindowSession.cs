@@ -20,14 +20,8 @@ internal static class WindowSession
         {
             return false;
         }
-        var monitor = GetCurrentMonitor();
-        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
-        var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
-        Resize(size);
-        if (monitorWidth > size.Width && monitorHeight > size.Height)
-        {
-            SetWindowPosition((monitorWidth - size.Width) / 2, (monitorHeight - size.Height) / 2);
-        }
+        WindowIcons.Set(options.Icons);
+        Place(options);
         SetWindowMinSize(180, 320);
         ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen)
@@ -39,9 +33,37 @@ internal static class WindowSession
         return true;
     }
 
+    /// <summary>Where the window was left, when that is known and no size is asked for; else centred on its monitor.</summary>
+    private static void Place(WindowOptions options)
+    {
+        if (options.Size is null && options.Placement is { } remembered)
+        {
+            var placement = remembered.OnMonitors(DesktopWindow.Monitors());
+            Resize(placement.Size);
+            SetWindowPosition(placement.X, placement.Y);
+            DesktopWindow.Opened(placement);
+            return;
+        }
+        var monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
+        Resize(size);
+        var origin = GetMonitorPosition(monitor);
+        var (x, y) = ((int)origin.X + (monitorWidth - size.Width) / 2, (int)origin.Y + (monitorHeight - size.Height) / 2);
+        if (monitorWidth > size.Width && monitorHeight > size.Height)
+        {
+            SetWindowPosition(x, y);
+        }
+        DesktopWindow.Opened(new WindowPlacement(x, y, size.Width, size.Height));
+    }
+
     public static void Resize(WindowSize size) => SetWindowSize(size.Width, size.Height);
 
     public static WindowSize Size => new(GetScreenWidth(), GetScreenHeight());
 
-    public static void Close() => CloseWindow();
+    public static void Close()
+    {
+        DesktopWindow.Closing();
+        CloseWindow();
+    }
 }

@@ -42,6 +42,13 @@ internal static class ArtCatalog
         pieces.Add(GlyphArt.Label(nameof(ArtName.LabelRetry), "RETRY"));
         pieces.Add(GlyphArt.Label(nameof(ArtName.LabelClear), "CLEAR"));
         pieces.Add(GlyphArt.Label(nameof(ArtName.LabelFailed), "FAILED"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelResume), "RESUME"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelSound), "SOUND"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelScreenShake), "SCREEN SHAKE"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelFullScreen), "FULL SCREEN"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelQuit), "QUIT"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelOn), "ON"));
+        pieces.Add(GlyphArt.Label(nameof(ArtName.LabelOff), "OFF"));
     }
 
     private static void AddIcons(List<ArtPiece> pieces)
@@ -72,6 +79,10 @@ internal static class ArtCatalog
         pieces.Add(Piece(ArtName.ButtonOrange, ButtonArt.BaseWidth, ButtonArt.BaseHeight, ButtonArt.Blank(Palette.OrangeLight, Palette.Orange, Palette.OrangeDark)) with { Border = ButtonArt.BaseBorder });
         pieces.Add(Piece(ArtName.ButtonGreen, ButtonArt.BaseWidth, ButtonArt.BaseHeight, ButtonArt.Blank(Palette.GrassLight, Palette.Grass, Palette.GrassDark)) with { Border = ButtonArt.BaseBorder });
         pieces.Add(Piece(ArtName.ButtonGrey, ButtonArt.BaseWidth, ButtonArt.BaseHeight, ButtonArt.Blank(Palette.GreyLight, Palette.Grey, Palette.GreyDark)) with { Border = ButtonArt.BaseBorder });
+        pieces.Add(Piece(ArtName.ButtonRed, ButtonArt.BaseWidth, ButtonArt.BaseHeight, ButtonArt.Blank(Palette.RedLight, Palette.Red, Palette.RedDark)) with { Border = ButtonArt.BaseBorder });
+        pieces.Add(Piece(ArtName.ButtonPause, MenuArt.PauseButtonSize, MenuArt.PauseButtonSize, MenuArt.DrawPauseButton));
+        pieces.Add(Piece(ArtName.MenuSelector, MenuArt.SelectorSize, MenuArt.SelectorSize, MenuArt.DrawSelector) with { Border = MenuArt.SelectorBorder });
+        pieces.Add(Piece(ArtName.PausedRibbon, PlateArt.RibbonWidth, PlateArt.RibbonHeight, MenuArt.DrawPausedRibbon));
     }
 
     private static void AddPanels(List<ArtPiece> pieces)

@@ -85,4 +85,18 @@ public enum ArtName
     LabelRetry,
     LabelClear,
     LabelFailed,
+
+    /// <summary>The pause menu: its button in the corner, the ribbon, the red base of its quit button and the keyboard's selection ring (nine-slice).</summary>
+    ButtonPause,
+    PausedRibbon,
+    ButtonRed,
+    MenuSelector,
+
+    LabelResume,
+    LabelSound,
+    LabelScreenShake,
+    LabelFullScreen,
+    LabelQuit,
+    LabelOn,
+    LabelOff,
 }

@@ -77,6 +77,7 @@ public static class Glyphs
         d['N'] = new([L(2.3f, Bottom, 2.3f, Top, 7.7f, Bottom, 7.7f, Top)], 10f);
         d['O'] = new([A(5.2f, 8f, 3.5f, 5.8f, 0f, 360f)], 10.4f);
         d['P'] = new([J(L(2.3f, Bottom, 2.3f, Top, 4.9f, Top), A(4.9f, 5.45f, 3.1f, 3.25f, 270f, 450f), L(2.3f, 8.7f))], 9.6f);
+        d['Q'] = new([A(5.2f, 8f, 3.5f, 5.8f, 0f, 360f), L(6.3f, 10.9f, 8.9f, 14.1f)], 10.4f);
         d['R'] = new([J(L(2.3f, Bottom, 2.3f, Top, 4.9f, Top), A(4.9f, 5.45f, 3.1f, 3.25f, 270f, 450f), L(2.3f, 8.7f)), L(5.2f, 8.9f, 8.1f, Bottom)], 9.8f);
         d['S'] = new([J(A(5f, 5.1f, 3.0f, 2.9f, 335f, 90f), A(5f, 10.9f, 3.2f, 2.9f, 270f, 505f))], 9.6f);
         d['T'] = new([L(1.7f, Top, 8.3f, Top), L(5f, Top, 5f, Bottom)], 10f);

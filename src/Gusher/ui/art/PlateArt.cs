@@ -25,6 +25,13 @@ internal static class PlateArt
         Word(painter, cell, "FAILED");
     }
 
+    /// <summary>A ribbon of the given colours with its word, for banners beyond the result's two.</summary>
+    public static void DrawRibbon(Painter painter, Rect cell, string word, Color light, Color main, Color dark)
+    {
+        Ribbon(painter, cell, light, main, dark, Color.LerpUnclamped(dark, Palette.Ink, 0.5f));
+        Word(painter, cell, word);
+    }
+
     public static void DrawMaxBadge(Painter painter, Rect cell)
     {
         var area = ArtLayers.RaisedFace(cell, 8f, 5f, 5f);
