@@ -15,8 +15,9 @@ public static partial class TownParts
     /// Fills <paramref name="root"/> with the station: a model root that holds the current level's filling
     /// station (levels 0 to 3, from a shed with one pump about 8 units wide to a shop under a big canopy with
     /// three pumps and a star sign, about 22 × 16 units and 18 high), scaled by "Key_ScaleDown" / "Key_Scale";
-    /// a sparkle burst; a solid shop body at the back; the balloon above; and the two volumes (suggest
-    /// 48 × 44, space 24 × 20) as children. The model is built by <see cref="UpgradeItemBase.InitLoad"/>.
+    /// a sparkle burst; the solid body of the building, fitted to each level as its model is built; the balloon
+    /// above; and the two volumes (suggest 48 × 44, space 24 × 20) as children. The model is built by
+    /// <see cref="UpgradeItemBase.InitLoad"/>.
     /// </summary>
     public static UpgradeItem_Station Station(GameObject root)
     {
@@ -25,7 +26,7 @@ public static partial class TownParts
         var modelRoot = EconomyChild(root, "ModelRoot", Vector3.Zero);
         var animator = root.AddComponent<Animator>(a => a.Controller = StandardControllers.UpgradeItem(modelRoot.Transform));
         var effect = UpgradeSparkle(root);
-        EconomySolid(root, new Vector3(0f, 4f, ShopDepthZ + 0.5f), new Vector3(9f, 8f, 4.6f));
+        var solids = new StationSolids(root);
         EconomyVolume(root, "SuggestSpace", UpgradeSuggestSpaceTag, StationSuggestSize);
         EconomyVolume(root, "Space", UpgradeSpaceTag, StationSpaceSize);
         var coinPoint = EconomyChild(root, "CoinEffectPoint", StationCoinEffectPoint);
@@ -34,7 +35,11 @@ public static partial class TownParts
         for (var level = 0; level < models.Length; level++)
         {
             var shown = level;
-            models[level] = new Template($"StationLevel{level}", model => BuildFillingStation(model, shown));
+            models[level] = new Template($"StationLevel{level}", model =>
+            {
+                BuildFillingStation(model, shown);
+                solids.Fit(shown);
+            });
         }
         return root.AddComponent<UpgradeItem_Station>(station =>
         {
@@ -47,13 +52,19 @@ public static partial class TownParts
         });
     }
 
+    private static float ShopWidth(int level) => level switch { 0 => 6f, 1 => 9f, 2 => 12f, _ => 15f };
+
+    private static float ShopHeight(int level) => level switch { 0 => 5f, 1 => 6.5f, 2 => 7.5f, _ => 8.5f };
+
+    private static float SignPoleHeight(int level) => level >= 3 ? 15f : 9f;
+
     /// <summary>Each level adds to the last: a bigger shop, then a canopy, more fuel pumps, gold trim and a star.</summary>
     private static void BuildFillingStation(GameObject model, int level)
     {
         TakeParentLayer(model);
         var look = new ModelBuilder(model.Transform);
-        var width = level switch { 0 => 6f, 1 => 9f, 2 => 12f, _ => 15f };
-        var height = level switch { 0 => 5f, 1 => 6.5f, 2 => 7.5f, _ => 8.5f };
+        var width = ShopWidth(level);
+        var height = ShopHeight(level);
         var trim = level >= 3 ? Palette.Gold : Palette.Red;
         if (level > 0)
         {
@@ -82,14 +93,17 @@ public static partial class TownParts
         }
     }
 
+    private const float CanopyRoofY = 11f;
+    private const float CanopyCenterZ = -1.4f;
+    private const float CanopyDepth = 9f;
+
     private static void BuildCanopy(ModelBuilder look, float width, Color trim)
     {
-        const float roofY = 11f;
-        look.Box("Canopy", new Vector3(0f, roofY, -1.4f), new Vector3(width, 1f, 9f), Palette.White);
-        look.Box("CanopyEdge", new Vector3(0f, roofY - 0.2f, -1.4f), new Vector3(width + 0.3f, 0.7f, 9.3f), trim);
+        look.Box("Canopy", new Vector3(0f, CanopyRoofY, CanopyCenterZ), new Vector3(width, 1f, CanopyDepth), Palette.White);
+        look.Box("CanopyEdge", new Vector3(0f, CanopyRoofY - 0.2f, CanopyCenterZ), new Vector3(width + 0.3f, 0.7f, CanopyDepth + 0.3f), trim);
         foreach (var x in (ReadOnlySpan<float>)[-width / 2f + 1f, width / 2f - 1f])
         {
-            look.Box($"Post{x}", new Vector3(x, roofY / 2f, -4.6f), new Vector3(0.7f, roofY, 0.7f), Palette.GreyLight);
+            look.Box($"Post{x}", new Vector3(x, CanopyRoofY / 2f, -4.6f), new Vector3(0.7f, CanopyRoofY, 0.7f), Palette.GreyLight);
         }
     }
 
@@ -106,7 +120,7 @@ public static partial class TownParts
     /// <summary>A pole with an oil-drop board; the top level's pole is taller and carries a gold star.</summary>
     private static void BuildStationSign(ModelBuilder look, int level, float x)
     {
-        var poleHeight = level >= 3 ? 15f : 9f;
+        var poleHeight = SignPoleHeight(level);
         look.Cylinder("SignPole", new Vector3(x, poleHeight / 2f, 1f), 0.35f, poleHeight, Palette.GreyDark, sides: 8);
         look.RoundedBox("SignBoard", new Vector3(x, poleHeight - 1.6f, 1f), new Vector3(3.6f, 3.2f, 0.6f), 0.3f, Palette.Red);
         look.Sphere("SignDrop", new Vector3(x, poleHeight - 1.9f, 0.6f), 0.8f, Palette.OilBlack);

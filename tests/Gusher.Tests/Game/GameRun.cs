@@ -72,8 +72,12 @@ public sealed class GameRun : IDisposable
         return done();
     }
 
-    /// <summary>Walks with the joystick until <paramref name="arrived"/> holds or the character is within 1.5 units of <paramref name="target"/>.</summary>
-    public void WalkTo(Vector3 target, Func<bool>? arrived = null, float seconds = 12f)
+    /// <summary>
+    /// Walks with the joystick until <paramref name="arrived"/> holds or the character is within 1.5 units of
+    /// <paramref name="target"/>, the knob <paramref name="push"/> pixels from the centre (past the joystick's
+    /// radius by default, so at full speed).
+    /// </summary>
+    public void WalkTo(Vector3 target, Func<bool>? arrived = null, float seconds = 12f, float push = StickPush)
     {
         _host.Touches.Press(0, StickAnchor);
         _host.RunFrame();
@@ -89,7 +93,7 @@ public sealed class GameRun : IDisposable
             {
                 return arrived is null;
             }
-            _host.Touches.MoveTo(0, StickAnchor + Vector2.Normalize(flat) * StickPush);
+            _host.Touches.MoveTo(0, StickAnchor + Vector2.Normalize(flat) * push);
             return false;
         }, seconds);
         _host.Touches.Release(0);

@@ -92,6 +92,70 @@ public sealed class MinePointTests : IDisposable
         Assert.Equal(2, crashes);
     }
 
+    /// <summary>From each side of the truck, at full speed and at a slow push of the joystick.</summary>
+    [Theory]
+    [InlineData(0, 200f)]
+    [InlineData(1, 200f)]
+    [InlineData(2, 200f)]
+    [InlineData(3, 200f)]
+    [InlineData(4, 200f)]
+    [InlineData(5, 200f)]
+    [InlineData(6, 200f)]
+    [InlineData(7, 200f)]
+    [InlineData(0, 20f)]
+    [InlineData(3, 20f)]
+    [InlineData(6, 20f)]
+    public void WalkingIntoTheMinePointFromAnySideBoardsAndStartsTheStage(int side, float push)
+    {
+        var angle = side * MathF.Tau / 8f;
+        _run.Player.Transform.Position = Mine.Transform.Position - new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 25f;
+        _run.Host.RunFrames(3);
+
+        _run.WalkTo(Mine.Transform.Position, () => _run.Player.CurState != Player.State.None, seconds: 8f, push: push);
+
+        Assert.True(_run.RunUntil(() => Mine.CurState == MinePoint.State.Play, 1f), "the character did not sit in the truck");
+        _run.Host.RunFrames(2);
+        Assert.NotEqual(StageMng.State.None, GameRun.StageMng.CurrentState);
+    }
+
+    /// <summary>
+    /// Back into the truck's volume while it is still switched off after a stage, cleared or crashed, and
+    /// standing still there: the character boards once the mine point is ready, once, and the stage starts.
+    /// </summary>
+    [Fact]
+    public void StandingInTheVolumeWhileTheMinePointGetsReadyBoardsOnceItIs()
+    {
+        var volume = Mine.GetComponent<Collider>()!;
+        var (boardings, boardingsWhileOff, wasBoarding) = (0, 0, false);
+        bool Watch()
+        {
+            var boarding = _run.Player.CurState == Player.State.DrillCarGetOn;
+            if (boarding && !wasBoarding)
+            {
+                boardings++;
+                boardingsWhileOff += volume.Enabled ? 0 : 1;
+            }
+            wasBoarding = boarding;
+            return false;
+        }
+
+        Board();
+        for (var stage = 1; stage <= 3; stage++)
+        {
+            _run.DrawRoute(TestStages.StraightDown);
+            Assert.True(_run.RunUntil(() => _run.Player.IsMove && Mine.CurState != MinePoint.State.Play, 15f), "the stage did not end");
+            Assert.False(volume.Enabled);
+            boardings = 0;
+            _run.Host.Keys.Press(Key.W);
+            _run.Host.RunFor(0.15f);
+            _run.Host.Keys.Release(Key.W);
+
+            Assert.True(_run.RunUntil(() => Watch() || Mine.CurState == MinePoint.State.Play, 4f), $"after stage {stage} the character stood in the volume without boarding");
+            _run.RunUntil(Watch, 0.5f);
+            Assert.Equal((1, 0), (boardings, boardingsWhileOff));
+        }
+    }
+
     /// <summary>Walks into the mine point and waits until the stage is requested.</summary>
     private void Board()
     {

@@ -79,6 +79,49 @@ public sealed class TriggerTests
         Assert.Equal([(true, scene.Volume), (true, scene.Volume)], scene.VisitorLog.Entries);
     }
 
+    /// <summary>
+    /// A volume switched on around a character that stands still inside it, away from the origin, awake or
+    /// asleep, again and again: each switch-on is one enter on both objects, and switching off says nothing
+    /// (a volume turned off under a seated character must not cancel what its enter began).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(20f, false)]
+    [InlineData(20f, true)]
+    [InlineData(-150f, true)]
+    public void AVolumeSwitchedOnAroundARestingCharacterEntersOnceEachTime(float x, bool asleep)
+    {
+        using var host = new GameHost();
+        Make.Box(Make.Object("Ground", new Vector3(0, -0.5f, 0)), new Vector3(400, 1, 400));
+        var volume = Make.Box(Make.Object("Volume", new Vector3(x, 8, 74), tag: "MinePoint"), new Vector3(22, 16, 22), trigger: true);
+        var volumeLog = volume.GameObject.AddComponent<TriggerLog>();
+        var character = Make.Character(x + 5f, 70f);
+        var characterLog = character.GameObject.AddComponent<TriggerLog>();
+        host.RunFor(0.5f);
+
+        for (var round = 1; round <= 3; round++)
+        {
+            volume.Enabled = false;
+            host.RunFor(1.5f);
+            var body = character.GetComponent<Rigidbody>()!;
+            if (asleep)
+            {
+                Assert.True(body.IsSleeping);
+            }
+            else
+            {
+                body.WakeUp();
+            }
+            volume.Enabled = true;
+            host.RunFor(0.5f);
+
+            Assert.Equal(round + 1, volumeLog.Enters);
+            Assert.Equal(round + 1, characterLog.Enters);
+        }
+        Assert.Equal(0, volumeLog.Exits + characterLog.Exits);
+        Assert.All(characterLog.Entries, e => Assert.Same(volume, e.Other));
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void HandlerMayDestroyEveryObjectThatEnters(PairKind kind)
