@@ -12,7 +12,7 @@ namespace Gusher.Platform;
 internal sealed class PausedWindow
 {
     /// <summary>The longest the paused loop sleeps before reading the window's events again.</summary>
-    public const int RestMilliseconds = 25;
+    public const int RestMilliseconds = 50;
 
     private static readonly TimeSpan ShowEvery = TimeSpan.FromSeconds(1.0 / FocusTracker.PausedFramesPerSecond);
 
