@@ -12,6 +12,8 @@ internal static class BenchmarkRunner
         ["render"] = RenderBenchmark.Run,
         ["stage"] = StageBenchmark.Run,
         ["game"] = GameBenchmark.Run,
+        ["first-play"] = FirstPlayBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
     };
 
     public static int Run(string[] args)
@@ -19,6 +21,10 @@ internal static class BenchmarkRunner
         if (StartupBenchmark.IsChild(args))
         {
             return StartupBenchmark.RunChild(args);
+        }
+        if (FirstPlayBenchmark.IsChild(args))
+        {
+            return FirstPlayBenchmark.RunChild(args);
         }
         var names = args.Length == 0 ? [.. Benchmarks.Keys] : args;
         foreach (var name in names)

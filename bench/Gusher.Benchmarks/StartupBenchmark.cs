@@ -8,13 +8,17 @@ namespace Gusher.Benchmarks;
 /// Start-up, each from a fresh process (this program started again in a child mode, so nothing is compiled or
 /// loaded yet): from starting the process to the first frame presented in the window (the game's own steps:
 /// its setup, the stage files, the store, the window, the renderer, the sound, the scene), and headless from
-/// starting the process, and from building the scene, to the end of the first frame. The median of a few runs.
+/// starting the process, and from building the scene, to the end of the first frame. The window's start-up is
+/// paired with a bare Raylib-cs window (bench/Gusher.BareWindow: a window opened and one cleared frame shown)
+/// started in turn with it, so both see the same machine: the medians of a few runs, the median of the pairs'
+/// ratios, and each process's peak memory (resident set) at its first frame.
 /// </summary>
 internal static class StartupBenchmark
 {
     public const string WindowChild = "startup-child-window";
     public const string HeadlessChild = "startup-child-headless";
     public const double TargetMilliseconds = 1000;
+    public const double BareWindowRatioTarget = 2;
 
     private const int Runs = 5;
     private const string Marker = "first-frame-ms ";
@@ -27,6 +31,7 @@ internal static class StartupBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "gusher-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
+            GameWarmup.Begin();
             GameSetup.Configure();
             _ = StageLibrary.Shared;
             Preferences.Open(folder);
@@ -42,6 +47,13 @@ internal static class StartupBenchmark
         }
     }
 
+    public static BenchmarkResult Run()
+    {
+        var result = new BenchmarkResult("startup: fresh processes, the game's window beside a bare Raylib-cs window, and headless");
+        Run(result);
+        return result;
+    }
+
     /// <summary>In the parent: the start-up figures beside their target.</summary>
     public static void Run(BenchmarkResult result)
     {
@@ -49,9 +61,13 @@ internal static class StartupBenchmark
         {
             Console.Error.WriteLine($"game: the window's start-up needs a window, and {why}; run it under xvfb-run");
         }
-        else if (Median(WindowChild, out _) is { } window)
+        else if (Paired() is { } paired)
         {
-            result.Add("start-up, process to first window frame", window, "ms", Target.Below(TargetMilliseconds, "ms"));
+            result.Add("start-up, process to first window frame", paired.Game, "ms", Target.Below(TargetMilliseconds, "ms"))
+                .Add("start-up, bare Raylib-cs window, process to first frame", paired.Bare, "ms")
+                .Add("start-up, game / bare window (median of the pairs)", paired.Ratio, "x", Target.AtMost(BareWindowRatioTarget, "x"))
+                .Add("start-up, peak memory at the first window frame", paired.GameMemory, "MiB")
+                .Add("start-up, bare window's peak memory at its first frame", paired.BareMemory, "MiB");
         }
         if (Median(HeadlessChild, out var build) is { } headless)
         {
@@ -100,7 +116,8 @@ internal static class StartupBenchmark
 
     private static void Report(double buildToFrame)
     {
-        Console.Out.WriteLine(Marker + buildToFrame.ToString(CultureInfo.InvariantCulture));
+        using var process = Process.GetCurrentProcess();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Marker}{buildToFrame} peak-kib {process.PeakWorkingSet64 / 1024}"));
         Console.Out.Flush();
     }
 
@@ -123,28 +140,47 @@ internal static class StartupBenchmark
         return times[Runs / 2];
     }
 
-    private static double? TimeChild(string mode, out double reported)
+    private readonly record struct PairedStartup(double Game, double Bare, double Ratio, double GameMemory, double BareMemory);
+
+    /// <summary>The game's window child and the bare window in turn; null when one failed.</summary>
+    private static PairedStartup? Paired()
     {
-        reported = 0;
-        var program = Environment.ProcessPath!;
-        // Started as "dotnet Gusher.Benchmarks.dll", the child needs the assembly named too.
-        var arguments = Path.GetFileNameWithoutExtension(program) == "dotnet" ? $"\"{typeof(StartupBenchmark).Assembly.Location}\" {mode}" : mode;
-        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
-        var start = Stopwatch.GetTimestamp();
-        using var child = Process.Start(info)!;
-        while (child.StandardOutput.ReadLine() is { } line)
+        var bareProgram = Path.Combine(AppContext.BaseDirectory, "Gusher.BareWindow.dll");
+        var (game, bare, ratio, gameMemory, bareMemory) = (new double[Runs], new double[Runs], new double[Runs], new double[Runs], new double[Runs]);
+        for (var i = 0; i < Runs; i++)
         {
-            if (line.StartsWith(Marker, StringComparison.Ordinal))
+            if (Time(ChildRun.Self(WindowChild), out _, out gameMemory[i]) is not { } g
+                || Time(new ProcessStartInfo("dotnet", $"\"{bareProgram}\""), out _, out bareMemory[i]) is not { } b)
             {
-                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                reported = double.Parse(line.AsSpan(Marker.Length), CultureInfo.InvariantCulture);
-                child.StandardOutput.ReadToEnd();
-                child.WaitForExit();
-                return elapsed;
+                return null;
             }
+            (game[i], bare[i], ratio[i]) = (g, b, g / b);
         }
-        child.WaitForExit();
-        Console.Error.WriteLine($"game: the start-up child ({mode}) ended with {child.ExitCode} before its first frame");
-        return null;
+        return new PairedStartup(MedianOf(game), MedianOf(bare), MedianOf(ratio), MedianOf(gameMemory) / 1024, MedianOf(bareMemory) / 1024);
+    }
+
+    private static double MedianOf(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+
+    private static double? TimeChild(string mode, out double reported) => Time(ChildRun.Self(mode), out reported, out _);
+
+    /// <summary>From starting the process to its marker line; the figure it reports and its peak memory in KiB come back too.</summary>
+    private static double? Time(ProcessStartInfo info, out double reported, out double peakKib)
+    {
+        (reported, peakKib) = (0, 0);
+        var (elapsed, lines, code) = ChildRun.Run(info, Marker);
+        var line = lines.Find(l => l.StartsWith(Marker, StringComparison.Ordinal));
+        if (elapsed is null || line is null)
+        {
+            Console.Error.WriteLine($"game: the start-up child ({info.FileName} {info.Arguments}) ended with {code} before its first frame");
+            return null;
+        }
+        var words = line.Split(' ');
+        reported = double.Parse(words[1], CultureInfo.InvariantCulture);
+        peakKib = double.Parse(words[3], CultureInfo.InvariantCulture);
+        return elapsed;
     }
 }

@@ -14,6 +14,7 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
+        GameWarmup.Begin();
         GameSetup.Configure();
         LaunchOptions options;
         try

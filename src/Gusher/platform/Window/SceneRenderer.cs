@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private int _appliedState = -1;
     private RenderWorld? _world;
+    private readonly HeldPicture _held = new();
 
     /// <summary>Whether the cameras draw into the colour buffer this frame (and coverage images are drawn).</summary>
     private bool _coverage;
@@ -61,14 +62,33 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
     /// <summary>Temporary render targets kept by the GPU for the pipeline's passes.</summary>
     public int PooledTargets => _backend.PooledTargets;
 
+    /// <summary>How the next frames draw: the window sets it while the game is paused.</summary>
+    public PausedDrawing Drawing { get; set; }
+
+    /// <summary>Whether the last <see cref="Render"/> presented a frame.</summary>
+    public bool Presented { get; private set; }
+
     public void Render(Scene scene)
     {
+        Presented = Drawing != PausedDrawing.Nothing;
+        if (Drawing == PausedDrawing.Scene)
+        {
+            _held.Release();
+        }
+        else if (Drawing == PausedDrawing.Nothing || (CapturePath is null && _held.Show()))
+        {
+            return;
+        }
         BeginDrawing();
         DrawScene(scene);
         if (CapturePath is { } path)
         {
             CapturePath = null;
             CaptureSucceeded = ScreenCapture.Save(path);
+        }
+        if (Drawing == PausedDrawing.HeldPicture)
+        {
+            _held.Take();
         }
         EndDrawing();
         _cache.EndFrame();
@@ -77,6 +97,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
 
     public void Dispose()
     {
+        _held.Dispose();
         _backend.Dispose();
         _colorBuffer.Dispose();
         _cache.Dispose();

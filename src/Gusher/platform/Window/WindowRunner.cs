@@ -136,17 +136,25 @@ public static class WindowRunner
                 }
                 frameTime = live.Feed();
             }
-            if (!options.Uncapped && live.FramesPerSecond != frameRate)
+            // While paused the loop keeps its own pace (PausedWindow), so the frame cap never holds back a wake-up.
+            var cap = host.IsPaused ? 0 : live.FramesPerSecond;
+            if (!options.Uncapped && cap != frameRate)
             {
-                frameRate = live.FramesPerSecond;
+                frameRate = cap;
                 SetTargetFPS(frameRate);
             }
+            var pausedLive = host.IsPaused && replay is not { IsOver: false };
+            renderer.Drawing = pausedLive ? live.Paused.Choose(paused: true, IsWindowMinimized()) : PausedDrawing.Scene;
             var shot = options.ScreenshotFor(frame + 1);
             if (shot is not null)
             {
                 renderer.CapturePath = shot;
             }
             host.RunFrame(frameTime);
+            if (pausedLive)
+            {
+                PausedWindow.Rest(renderer.Presented);
+            }
             if (shot is not null && renderer.CapturePath is null && renderer.CaptureSucceeded == true)
             {
                 written.Add(shot);
@@ -161,6 +169,8 @@ public static class WindowRunner
         private readonly MouseFinger _mouse = new();
         private readonly WindowKeys _keys = new();
         private readonly FocusTracker _focus = new(host);
+
+        public PausedWindow Paused { get; } = new();
 
         /// <summary>The frame rate the window should keep now (slow while the game is paused).</summary>
         public int FramesPerSecond => _focus.FramesPerSecond;
@@ -181,7 +191,8 @@ public static class WindowRunner
             }
             // The frame that ends a pause measured the pause's slow redraw, not play: count it as one normal frame.
             // Paused frames run no game, but their real length keeps a recorded run's clock near the real one.
-            return resumed ? HostOptions.DefaultFrameTime : host.IsPaused ? GetFrameTime() : MathF.Min(GetFrameTime(), LongestFrame);
+            var sinceLast = Paused.FrameSeconds();
+            return resumed ? HostOptions.DefaultFrameTime : host.IsPaused ? sinceLast : MathF.Min(GetFrameTime(), LongestFrame);
         }
     }
 
