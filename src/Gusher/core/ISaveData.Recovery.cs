@@ -20,8 +20,7 @@ public abstract partial class ISaveData
     /// Reads the record stored under <typeparamref name="T"/>'s key; <paramref name="data"/> is always usable.
     /// A store's record that cannot be read is copied to a side file and the backup's record is tried; the
     /// backup is then kept as it is at the next save, so an unreadable record never replaces a readable one.
-    /// A record written with another key (the store's, and the backup's too when there is one) is left alone and
-    /// saves are refused. Throws a <see cref="PreferenceStoreException"/> when the backup cannot be read at all.
+    /// A record written with another key (the store's and the backup's alike) is left alone and saves are refused. Throws a <see cref="PreferenceStoreException"/> when the backup cannot be read at all.
     /// </summary>
     public static RecordLoad ReadStored<T>(out T data) where T : ISaveData, new()
     {
@@ -36,7 +35,9 @@ public abstract partial class ISaveData
         }
         var backupStored = Preferences.GetBackupString(key);
         var backup = Inspect(backupStored, out T? backupRecord, out var backupProblem);
-        if (main == StoredRecordKind.OtherKey && backup is StoredRecordKind.OtherKey or StoredRecordKind.Absent)
+        // One value of noise may be a record of ours damaged out of line (bytes lost or added near its start); the
+        // store and its backup both noise is another key. Alone, the value is kept aside like any damaged one.
+        if (main == StoredRecordKind.OtherKey && backup == StoredRecordKind.OtherKey)
         {
             _otherKeyRecord = true;
             PlatformLog.Error($"save record: the record in {Preferences.Current.FilePath ?? "the store"} was written with another key; it is left as it is and nothing is saved over it");
@@ -107,7 +108,8 @@ public abstract partial class ISaveData
     /// <summary>
     /// True when some block of the cipher text decrypts to printable text (the record's JSON is plain ASCII).
     /// Decrypted with a wrong key, every block is noise: a block of 16 printable bytes then has odds of about one in
-    /// ten million. A damaged record garbles one or two blocks and leaves the others readable.
+    /// ten million. A damaged record mostly garbles one or two blocks and leaves the others readable; only bytes lost
+    /// or added near its start turn all of it into noise.
     /// </summary>
     private static bool DecryptsToText(ReadOnlySpan<byte> cipher)
     {
