@@ -80,8 +80,9 @@ internal sealed class StoreFiles(string folder)
         {
             return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)));
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
         {
+            // A file of mode 000, or the lock file while a game holds it.
             return $"unreadable, {new FileInfo(path).Length} bytes, written {File.GetLastWriteTimeUtc(path):O}";
         }
     }
