@@ -12,6 +12,8 @@ public static class GameProgram
 
     private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
+    private static DataFolderLock? _dataFolderLock;
+
     public static int Run(string[] args)
     {
         GameWarmup.Begin();
@@ -75,9 +77,15 @@ public static class GameProgram
             }
             using var recordingFile = recording;
             var code = options.Headless ? RunHeadless(options, build, replay, recording) : RunWindowed(options, build, replay, recording);
+            if (ISaveData.LastSaveProblem != SaveProblem.None)
+            {
+                // The host is gone by now: what the next run starts from is not what was played.
+                Console.Error.WriteLine($"{Name}: the last save failed, progress since the last successful one is lost: {SaveFailureText()}");
+                return code == 0 ? 1 : code;
+            }
             if (code == 0 && options.ExitAfter)
             {
-                // The host is gone by now: the game has saved on losing focus, so this is what the next run starts from.
+                // The game has saved on losing focus, so this is what the next run starts from.
                 Console.WriteLine(FinalRecordJson());
             }
             return code;
@@ -96,7 +104,7 @@ public static class GameProgram
         {
             GameResources.Redirect(ISaveData.KeyResourceName, keyFile);
         }
-        ISaveData.ForgetKey();
+        ISaveData.Reset();
         if (!ISaveData.HasKeyResource())
         {
             var keyPath = options.KeyFile ?? Path.Combine(GameResources.Root, ISaveData.KeyResourceName);
@@ -107,8 +115,26 @@ public static class GameProgram
         {
             return $"no folder for saved progress: set {LaunchOptions.DataDirVariable} or use --data-dir";
         }
-        Preferences.Open(folder);
-        GameSettingsStore.Open(folder, options, AudioDevice.SoundOff);
+        // Before anything in the folder is read: a second game must leave it exactly as it is.
+        if (!DataFolderLock.TryAcquire(folder, out _dataFolderLock))
+        {
+            return $"the game is already running with the data folder {Path.GetFullPath(folder)}";
+        }
+        try
+        {
+            Preferences.Open(folder);
+            GameSettingsStore.Open(folder, options, AudioDevice.SoundOff);
+            if (ISaveData.ReadStored(out SaveData _) == RecordLoad.OtherKey)
+            {
+                var keyPath = GameResources.FindFile(ISaveData.KeyResourceName);
+                return $"the saved record in {Preferences.Current.FilePath} was not written with the save key file {keyPath}; " +
+                    "it was left as it is: start with the key file it was saved with";
+            }
+        }
+        catch (PreferenceStoreException e)
+        {
+            return e.Message;
+        }
         return null;
     }
 
@@ -118,7 +144,9 @@ public static class GameProgram
         GameSettingsStore.Close();
         Preferences.UseInMemory();
         GameResources.ClearRedirects();
-        ISaveData.ForgetKey();
+        ISaveData.Reset();
+        _dataFolderLock?.Dispose();
+        _dataFolderLock = null;
     }
 
     private static bool NeedsStages(LaunchOptions options) => !options.ShowHelp && options.Scene is null;
@@ -174,6 +202,9 @@ public static class GameProgram
         }
         return null;
     }
+
+    private static string SaveFailureText() =>
+        Preferences.Current.LastFlushProblem is { Length: > 0 } problem ? $"could not write {Preferences.Current.FilePath}: {problem}" : ISaveData.LastSaveProblem.ToString();
 
     /// <summary>The save record in the preference store, as JSON of its fields (the default record when none is stored).</summary>
     private static string FinalRecordJson()

@@ -7,10 +7,11 @@ namespace Gusher.Core;
 
 /// <summary>
 /// Base of the persisted records: a record is stored as Base64 of AES-256-CBC (PKCS#7) of its UTF-8 JSON, under
-/// its <see cref="FileName"/> in the preference store. Reading never fails: an unreadable value yields the
-/// default record, and the value itself is kept in a side file so that progress can be recovered by hand.
+/// its <see cref="FileName"/> in the preference store. Reading never throws: an unreadable value is kept in a
+/// side file, the backup's record is tried next, and only then the default record is used (see
+/// <see cref="ReadStored"/>).
 /// </summary>
-public abstract class ISaveData
+public abstract partial class ISaveData
 {
     /// <summary>The built-in resource the key is taken from.</summary>
     public const string KeyResourceName = "randomdata";
@@ -36,51 +37,22 @@ public abstract class ISaveData
     /// <summary>The shortest key resource the key can be taken from.</summary>
     public static int RequiredKeyResourceLength => KeyOffset + KeyLength;
 
+    /// <summary>Why the last save did not store the record; <see cref="SaveProblem.None"/> after one that did.</summary>
+    public static SaveProblem LastSaveProblem { get; private set; }
+
     /// <summary>Encrypts and stores this record; false (and nothing stored) when that fails.</summary>
     public bool Save()
     {
-        try
-        {
-            var text = JsonSerializer.Serialize(this, GetType(), JsonOptions);
-            if (string.IsNullOrEmpty(text))
-            {
-                return false;
-            }
-            var cipher = EncryptBase64(text);
-            if (string.IsNullOrEmpty(cipher))
-            {
-                return false;
-            }
-            SaveStorage_core(FileName, cipher, string.Empty);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            return false;
-        }
+        LastSaveProblem = StoreSelf();
+        return LastSaveProblem == SaveProblem.None;
     }
 
     /// <summary>
     /// Reads the record stored under <typeparamref name="T"/>'s key. <paramref name="data"/> is always usable;
-    /// the result is true only when a stored record was read.
+    /// the result is true only when a stored record was read (the store's or the backup's).
     /// </summary>
-    public static bool Load<T>(out T data) where T : ISaveData, new()
-    {
-        data = new T();
-        var stored = LoadStorage_core(data.FileName);
-        if (string.IsNullOrEmpty(stored))
-        {
-            return false;
-        }
-        if (TryParse<T>(stored) is { } parsed)
-        {
-            parsed.Repair();
-            data = parsed;
-            return true;
-        }
-        KeepUnreadable(data.FileName, stored);
-        return false;
-    }
+    public static bool Load<T>(out T data) where T : ISaveData, new() =>
+        ReadStored(out data) is RecordLoad.Read or RecordLoad.ReadFromBackup;
 
     public static void SaveStorage_core(string filename, string data, string ext)
     {
@@ -117,6 +89,14 @@ public abstract class ISaveData
 
     /// <summary>Drops the loaded key, so the next use reads the key resource again (after it was redirected).</summary>
     public static void ForgetKey() => _Key = [];
+
+    /// <summary>Back to how a new process starts: no key loaded, no save failed, no record found written with another key.</summary>
+    public static void Reset()
+    {
+        ForgetKey();
+        LastSaveProblem = SaveProblem.None;
+        _otherKeyRecord = false;
+    }
 
     /// <summary>Base64 of the cipher text of <paramref name="plain"/>; null on any failure.</summary>
     public static string? EncryptBase64(string plain)
@@ -160,33 +140,41 @@ public abstract class ISaveData
         return aes;
     }
 
-    private static T? TryParse<T>(string stored) where T : ISaveData
+    private SaveProblem StoreSelf()
     {
-        var text = DecryptBase64(stored);
-        if (string.IsNullOrEmpty(text))
+        if (_otherKeyRecord)
         {
-            return null;
+            return SaveProblem.OtherKey;
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(text, JsonOptions);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The next save overwrites an unreadable value; a copy beside the store keeps it recoverable.</summary>
-    private static void KeepUnreadable(string filename, string stored)
-    {
-        try
-        {
-            Preferences.KeepSideCopy(filename, stored);
+            var text = JsonSerializer.Serialize(this, GetType(), JsonOptions);
+            if (string.IsNullOrEmpty(text))
+            {
+                return SaveProblem.Other;
+            }
+            var cipher = EncryptBase64(text);
+            if (string.IsNullOrEmpty(cipher))
+            {
+                return SaveProblem.Other;
+            }
+            SaveStorage_core(FileName, cipher, string.Empty);
+            return SaveProblem.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The store has said so on the log; the game goes on with the default record.
+            return Preferences.Current.LastFlushFailure switch
+            {
+                StorageFailure.DiskFull => SaveProblem.DiskFull,
+                StorageFailure.NoPermission => SaveProblem.NoPermission,
+                StorageFailure.NoFolder => SaveProblem.NoFolder,
+                StorageFailure.FolderInPlaceOfFile => SaveProblem.FolderInPlaceOfFile,
+                _ => SaveProblem.Other,
+            };
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return SaveProblem.Other;
         }
     }
 }

@@ -18,6 +18,8 @@ public sealed class SaveData : ISaveData
     [JsonIgnore]
     public override string FileName => StorageKey;
 
+    protected override bool IsSound() => PlayerData is null || float.IsFinite(PlayerData._oilTankStorage);
+
     protected override void Repair()
     {
         PlayerData ??= new SavePlayerData();

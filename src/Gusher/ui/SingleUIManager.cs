@@ -45,6 +45,9 @@ public sealed partial class SingleUIManager : SingletonMono<SingleUIManager>
     public CoinGenerator? _coinGenerator;
     public JoyStick? _joystick;
 
+    /// <summary>Follows the last save by itself; may be unset.</summary>
+    public SaveNoticeUI? _saveNotice;
+
     private bool _fakeLogoDisp;
     private int _fakeLogoState;
     private float _fakeLogoTimer;
@@ -117,6 +120,7 @@ public sealed partial class SingleUIManager : SingletonMono<SingleUIManager>
         {
             StepLogo();
         }
+        _saveNotice?.Show(ISaveData.LastSaveProblem);
     }
 
     /// <summary>One frame of the splash: at most one step ends per frame, however long the frame.</summary>

@@ -87,7 +87,8 @@ public sealed class SaveDataTests : IDisposable
     [Fact]
     public void AnUnreadableValueIsCopiedAsideBeforeTheNextSaveOverwritesIt()
     {
-        var unreadable = UnreadableValue("wrong key");
+        // A record of another key is never saved over (see the storage tests); a damaged one is.
+        var unreadable = UnreadableValue("valid cipher of non-JSON");
         Preferences.Open(_scope.Folder.Path);
         Preferences.SetString(SaveData.StorageKey, unreadable);
         Preferences.Flush();
@@ -145,7 +146,8 @@ public sealed class SaveDataTests : IDisposable
             var mutated = StoredValueMutations.Mutate(valid, random);
             Preferences.SetString(SaveData.StorageKey, mutated);
 
-            ISaveData.Load(out SaveData record);
+            // Damage to a record of ours, with no backup to compare, is never taken for a record of another key (which stops the game).
+            Assert.NotEqual(RecordLoad.OtherKey, ISaveData.ReadStored(out SaveData record));
 
             Assert.NotNull(record.PlayerData);
             Assert.InRange(record.PlayerData._pumpLevel, 1, 3);

@@ -2,13 +2,14 @@ namespace Gusher.Tests.Storage;
 
 /// <summary>
 /// A preference store in a temporary folder for the length of a test; afterwards the process-wide storage
-/// state (the store, resource redirects, the loaded key) is back to its in-memory start.
+/// state (the store, resource redirects, the loaded key, what the last save found, injected disk faults) is
+/// back to its in-memory start.
 /// </summary>
 internal sealed class StorageTestScope : IDisposable
 {
     public StorageTestScope(bool onDisk = true)
     {
-        ISaveData.ForgetKey();
+        ISaveData.Reset();
         if (onDisk)
         {
             Preferences.Open(Folder.Path);
@@ -31,7 +32,8 @@ internal sealed class StorageTestScope : IDisposable
         Preferences.UseInMemory();
         GameResources.ClearRedirects();
         GameResources.Root = GameResources.DefaultRoot;
-        ISaveData.ForgetKey();
+        ISaveData.Reset();
+        StorageFaults.Clear();
         Log.Dispose();
         Folder.Dispose();
     }

@@ -13,7 +13,7 @@ internal static class AtomicFile
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/> through <paramref name="tempPath"/>. With a
     /// <paramref name="backupPath"/>, the file replaced is first copied there the same way, so that at every
-    /// moment both the file and its backup are whole.
+    /// moment both the file and its backup are whole. A failed write leaves no temporary file behind.
     /// </summary>
     public static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
@@ -21,12 +21,9 @@ internal static class AtomicFile
         CreateFolder(folder);
         if (backupPath is not null && File.Exists(path))
         {
-            var backupTemp = backupPath + ".tmp";
-            WriteToDisk(backupTemp, File.ReadAllBytes(path));
-            File.Move(backupTemp, backupPath, overwrite: true);
+            Replace(backupPath, backupPath + ".tmp", File.ReadAllBytes(path));
         }
-        WriteToDisk(tempPath, bytes);
-        File.Move(tempPath, path, overwrite: true);
+        Replace(path, tempPath, bytes);
         DirectorySync.Flush(folder);
     }
 
@@ -42,6 +39,32 @@ internal static class AtomicFile
         }
     }
 
+    private static void Replace(string path, string tempPath, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            WriteToDisk(tempPath, bytes);
+            File.Move(tempPath, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(tempPath);
+            throw;
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write's own failure is the one worth reporting.
+        }
+    }
+
     private static void WriteToDisk(string tempPath, ReadOnlySpan<byte> bytes)
     {
         // A temporary file left by a killed write may carry other permissions; start from a fresh one.
@@ -52,7 +75,14 @@ internal static class AtomicFile
             options.UnixCreateMode = OwnerOnlyFile;
         }
         using var stream = new FileStream(tempPath, options);
-        stream.Write(bytes);
+        var half = bytes.Length / 2;
+        stream.Write(bytes[..half]);
+        if (StorageFaults.MidWrite is { } fault)
+        {
+            stream.Flush(flushToDisk: true);
+            fault(tempPath);
+        }
+        stream.Write(bytes[half..]);
         stream.Flush(flushToDisk: true);
     }
 }

@@ -30,6 +30,12 @@ public static class Preferences
 
     public static void Flush() => _current.Flush();
 
+    /// <inheritdoc cref="PreferenceStore.GetBackupString"/>
+    public static string? GetBackupString(string key) => _current.GetBackupString(key);
+
+    /// <inheritdoc cref="PreferenceStore.KeepBackupAtNextFlush"/>
+    public static void KeepBackupAtNextFlush() => _current.KeepBackupAtNextFlush();
+
     /// <inheritdoc cref="PreferenceStore.KeepSideCopy"/>
     public static string? KeepSideCopy(string key, string value) => _current.KeepSideCopy(key, value);
 }

@@ -23,21 +23,12 @@ internal static class GlyphArt
 
     private static float Side => LetteringStyle.Counter.InkRadius + LetteringStyle.Counter.ShadowBlur / 2f + Room;
 
+    /// <summary>Where a glyph's grid starts in its cell, in grid units: from the cell's left edge and from its top edge.</summary>
+    public static Vector2 GridOrigin(char character) => new(CellSpan(character).Left, TopMargin);
+
     public static ArtPiece Glyph(string id, char character)
     {
-        Glyphs.TryGet(character, out var design);
-        float width, left;
-        if (char.IsAsciiDigit(character))
-        {
-            width = 2f * DigitHalfWidth;
-            left = DigitHalfWidth - DigitMiddle;
-        }
-        else
-        {
-            var (min, max) = InkSpan(design);
-            width = max - min + 2f * Side;
-            left = Side - min;
-        }
+        var (width, left) = CellSpan(character);
         var height = (int)MathF.Ceiling(CellHeight * Unit);
         return new ArtPiece(id, (int)MathF.Ceiling(width * Unit), height, (painter, cell) =>
             Lettering.Draw(painter, character.ToString(), new Vector2(cell.X + left * Unit, cell.Y + TopMargin * Unit), Unit, LetteringStyle.Counter));
@@ -50,6 +41,18 @@ internal static class GlyphArt
         var reach = style.Reach * LabelUnit;
         return new ArtPiece(id, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), (painter, cell) =>
             Lettering.Draw(painter, text, new Vector2(cell.X + reach, cell.Y + reach - 0.3f * LabelUnit), LabelUnit, style));
+    }
+
+    /// <summary>The cell's width and where the glyph's grid starts in it, in grid units.</summary>
+    private static (float Width, float Left) CellSpan(char character)
+    {
+        if (char.IsAsciiDigit(character))
+        {
+            return (2f * DigitHalfWidth, DigitHalfWidth - DigitMiddle);
+        }
+        Glyphs.TryGet(character, out var design);
+        var (min, max) = InkSpan(design);
+        return (max - min + 2f * Side, Side - min);
     }
 
     private static (float Min, float Max) InkSpan(GlyphDesign design)

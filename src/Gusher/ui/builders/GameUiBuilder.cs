@@ -2,7 +2,8 @@ namespace Gusher.UI;
 
 /// <summary>
 /// Builds the game's whole interface and returns its facade: the screen canvas with the top bar, the start
-/// and next buttons, the energy gauge, the result dialog, the joystick and the coin flights; the fade and
+/// and next buttons, the energy gauge, the result dialog, the joystick, the coin flights and the notice of a
+/// failed save; the fade and
 /// the logo splash on canvases above it; the party pop on the camera; and the world's pickup
 /// effects. The town's balloons are built by <see cref="BalloonBuilder"/> and handed to the facade by the
 /// town. Nothing is hidden here: the game flow starts by hiding what it does not show.
@@ -24,6 +25,7 @@ public static class GameUiBuilder
         var result = ResultDialogBuilder.Build(screen);
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
         var coins = CoinBurstBuilder.Build(screen, flyFrom, topBar.MoneyIcon);
+        var saveNotice = SaveNoticeBuilder.Build(screen);
         var fade = ScreenLayersBuilder.Fade();
         var logo = ScreenLayersBuilder.LogoSplash();
         PartyPopBuilder.Build(camera);
@@ -38,6 +40,7 @@ public static class GameUiBuilder
             m._energyGaugeUI = gauge;
             m._coinGenerator = coins;
             m._joystick = joystick;
+            m._saveNotice = saveNotice;
         });
     }
 
