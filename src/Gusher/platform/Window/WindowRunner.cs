@@ -112,7 +112,7 @@ public static class WindowRunner
         string? shotWanted = null;
         for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
         {
-            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape))
+            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape) || QuitRequest.IsPending)
             {
                 break;
             }

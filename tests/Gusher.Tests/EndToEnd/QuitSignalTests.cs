@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Gusher.Tests.Rendering;
+using Gusher.Tests.Storage;
+
+namespace Gusher.Tests.EndToEnd;
+
+/// <summary>
+/// The game, started as a child process, is stopped by a signal once it plays; it must quit as on Escape: the
+/// focus-loss save (the quit time and the tank's oil) and exit code 0.
+/// </summary>
+public sealed class QuitSignalTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private readonly StorageTestScope _scope = new(onDisk: false);
+
+    public void Dispose() => _scope.Dispose();
+
+    [Theory]
+    [InlineData("TERM", false)]
+    [InlineData("INT", false)]
+    [InlineData("HUP", false)]
+    [InlineData("TERM", true)]
+    [InlineData("INT", true)]
+    [InlineData("HUP", true)]
+    public void ASignalQuitsTheGameWithTheFocusLossSave(string signal, bool window)
+    {
+        if (OperatingSystem.IsWindows() || (window && GameWindowProcess.XvfbRun is null))
+        {
+            return;
+        }
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        StoreRecordQuitAnHourAgo(before);
+
+        var (exitCode, errors) = RunUntilSignalled(signal, window);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var saved = LoadRecord();
+        Assert.InRange(saved.AppliQuitTime, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.Equal(100f, saved.PlayerData._oilTankStorage); // the hour away filled the tank, and the quit saved it
+    }
+
+    private void StoreRecordQuitAnHourAgo(long now)
+    {
+        Preferences.Open(_scope.Folder.Path);
+        var record = new SaveData { AppliQuitTime = now - 3600 };
+        record.PlayerData.SetPlayerData(0, 0, 2, 0f, 1); // pump level 2: 1.3 a second, 100 at most
+        Assert.True(record.Save());
+        Preferences.UseInMemory();
+    }
+
+    private SaveData LoadRecord()
+    {
+        Preferences.Open(_scope.Folder.Path);
+        ISaveData.Load<SaveData>(out var record);
+        Preferences.UseInMemory();
+        return record;
+    }
+
+    /// <summary>Starts the game, waits until it plays (its first service calls are logged), signals it, waits for it.</summary>
+    private (int ExitCode, string Errors) RunUntilSignalled(string signal, bool window)
+    {
+        var pidFile = _scope.Folder.File("game.pid");
+        var game = $"echo $$ > '{pidFile}'; exec '{DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
+            $"--events-log --no-sound --data-dir '{_scope.Folder.Path}'" + (window ? " --window 270x480" : " --headless");
+        var start = new ProcessStartInfo(window ? GameWindowProcess.XvfbRun! : "/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in window ? ["-a", "-s", "-screen 0 1280x1024x24", "/bin/sh", "-c", game] : (string[])["-c", game])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        _ = child.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var pid = WaitUntilPlaying(child, pidFile);
+            using (var kill = Process.Start("kill", ["-s", signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                kill.WaitForExit();
+                Assert.Equal(0, kill.ExitCode);
+            }
+            Assert.True(child.WaitForExit(Patience), "the game did not quit on the signal");
+            // xvfb-run passes the game's exit code on.
+            return (child.ExitCode, errors.Result);
+        }
+        finally
+        {
+            if (!child.HasExited)
+            {
+                child.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
+    private int WaitUntilPlaying(Process child, string pidFile)
+    {
+        var log = Path.Combine(_scope.Folder.Path, ServiceEventLog.FileName);
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(log) && new FileInfo(log).Length > 0 && File.Exists(pidFile)))
+        {
+            Assert.False(child.HasExited, "the game ended before it played");
+            Assert.True(clock.Elapsed < Patience, "the game did not start playing");
+            Thread.Sleep(50);
+        }
+        return int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+}
