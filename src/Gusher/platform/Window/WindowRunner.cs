@@ -152,6 +152,10 @@ public static class WindowRunner
             }
         }
         ReportScreenshot(program, renderer, shotWanted);
+        if (X11Errors.FirstError != 0)
+        {
+            Console.Error.WriteLine($"{program}: the display took the window away (X error {X11Errors.FirstError}); the game saved and quit");
+        }
     }
 
     /// <summary>The window's own input: its size, focus, mouse and keys.</summary>

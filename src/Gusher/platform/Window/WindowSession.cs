@@ -20,6 +20,7 @@ internal static class WindowSession
         {
             return false;
         }
+        X11Errors.Install();
         var monitor = GetCurrentMonitor();
         int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
         var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
@@ -43,5 +44,9 @@ internal static class WindowSession
 
     public static WindowSize Size => new(GetScreenWidth(), GetScreenHeight());
 
-    public static void Close() => CloseWindow();
+    public static void Close()
+    {
+        CloseWindow();
+        X11Errors.Uninstall();
+    }
 }

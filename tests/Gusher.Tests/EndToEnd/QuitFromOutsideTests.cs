@@ -5,10 +5,11 @@ using Gusher.Tests.Storage;
 namespace Gusher.Tests.EndToEnd;
 
 /// <summary>
-/// The game, started as a child process, is stopped by a signal once it plays; it must quit as on Escape: the
-/// focus-loss save (the quit time and the tank's oil) and exit code 0.
+/// The game, started as a child process, is stopped from outside once it plays (a signal, or its window
+/// destroyed or its display connection killed); it must quit as on Escape: the focus-loss save (the quit time
+/// and the tank's oil) and exit code 0.
 /// </summary>
-public sealed class QuitSignalTests : IDisposable
+public sealed class QuitFromOutsideTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
     private readonly StorageTestScope _scope = new(onDisk: false);
@@ -22,9 +23,12 @@ public sealed class QuitSignalTests : IDisposable
     [InlineData("TERM", true)]
     [InlineData("INT", true)]
     [InlineData("HUP", true)]
-    public void ASignalQuitsTheGameWithTheFocusLossSave(string signal, bool window)
+    [InlineData("windowclose", true)] // the window destroyed: drawing into it was an X error that ended the game
+    [InlineData("windowkill", true)] // the display connection killed
+    public void AStopFromOutsideQuitsTheGameWithTheFocusLossSave(string signal, bool window)
     {
-        if (OperatingSystem.IsWindows() || (window && GameWindowProcess.XvfbRun is null))
+        if (OperatingSystem.IsWindows() || (window && GameWindowProcess.XvfbRun is null)
+            || (signal.StartsWith("window", StringComparison.Ordinal) && !File.Exists("/usr/bin/xdotool")))
         {
             return;
         }
@@ -78,11 +82,7 @@ public sealed class QuitSignalTests : IDisposable
         try
         {
             var pid = WaitUntilPlaying(child, pidFile);
-            using (var kill = Process.Start("kill", ["-s", signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            {
-                kill.WaitForExit();
-                Assert.Equal(0, kill.ExitCode);
-            }
+            Stop(pid, signal);
             Assert.True(child.WaitForExit(Patience), "the game did not quit on the signal");
             // xvfb-run passes the game's exit code on.
             return (child.ExitCode, errors.Result);
@@ -94,6 +94,25 @@ public sealed class QuitSignalTests : IDisposable
                 child.Kill(entireProcessTree: true);
             }
         }
+    }
+
+    private static void Stop(int pid, string how)
+    {
+        var id = pid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var start = how.StartsWith("window", StringComparison.Ordinal)
+            ? new ProcessStartInfo("/bin/sh", ["-c", $"xdotool {how} $(xdotool search --pid {id} | head -n 1)"])
+            : new ProcessStartInfo("kill", ["-s", how, id]);
+        // xdotool reaches the game's virtual display.
+        foreach (var line in how.StartsWith("window", StringComparison.Ordinal) ? File.ReadAllText($"/proc/{id}/environ").Split('\0') : [])
+        {
+            if (line.StartsWith("DISPLAY=", StringComparison.Ordinal) || line.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
+            {
+                start.Environment[line[..line.IndexOf('=')]] = line[(line.IndexOf('=') + 1)..];
+            }
+        }
+        using var stop = Process.Start(start)!;
+        stop.WaitForExit();
+        Assert.Equal(0, stop.ExitCode);
     }
 
     private int WaitUntilPlaying(Process child, string pidFile)
