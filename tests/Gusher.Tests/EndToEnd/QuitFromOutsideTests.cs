@@ -61,7 +61,30 @@ public sealed class QuitFromOutsideTests : IDisposable
     }
 
     /// <summary>Starts the game, waits until it plays (its first service calls are logged), signals it, waits for it.</summary>
-    private (int ExitCode, string Errors) RunUntilSignalled(string signal, bool window)
+    [Fact]
+    public void F12WritesTheGamesScreenshotAndNoneOfTheWindowLibrarys()
+    {
+        if (OperatingSystem.IsWindows() || GameWindowProcess.XvfbRun is null || !File.Exists("/usr/bin/xdotool"))
+        {
+            return;
+        }
+
+        var (exitCode, errors) = RunUntilSignalled("TERM", window: true, before: pid =>
+        {
+            Stop(pid, "windowfocus");
+            Stop(pid, "key F12");
+            Thread.Sleep(500);
+            Stop(pid, "key ctrl+F12"); // the window library's GIF recording
+            Thread.Sleep(500);
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var pictures = Directory.GetFiles(_scope.Folder.Path, "*.png").Concat(Directory.GetFiles(_scope.Folder.Path, "*.gif")).Select(Path.GetFileName).ToList();
+        Assert.Equal(2, pictures.Count);
+        Assert.All(pictures, name => Assert.StartsWith("gusher-", name, StringComparison.Ordinal));
+    }
+
+    private (int ExitCode, string Errors) RunUntilSignalled(string signal, bool window, Action<int>? before = null)
     {
         var pidFile = _scope.Folder.File("game.pid");
         var game = $"echo $$ > '{pidFile}'; exec '{DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
@@ -71,6 +94,7 @@ public sealed class QuitFromOutsideTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = _scope.Folder.Path,
         };
         foreach (var arg in window ? ["-a", "-s", "-screen 0 1280x1024x24", "/bin/sh", "-c", game] : (string[])["-c", game])
         {
@@ -82,6 +106,7 @@ public sealed class QuitFromOutsideTests : IDisposable
         try
         {
             var pid = WaitUntilPlaying(child, pidFile);
+            before?.Invoke(pid);
             Stop(pid, signal);
             Assert.True(child.WaitForExit(Patience), "the game did not quit on the signal");
             // xvfb-run passes the game's exit code on.
@@ -99,11 +124,12 @@ public sealed class QuitFromOutsideTests : IDisposable
     private static void Stop(int pid, string how)
     {
         var id = pid.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var start = how.StartsWith("window", StringComparison.Ordinal)
-            ? new ProcessStartInfo("/bin/sh", ["-c", $"xdotool {how} $(xdotool search --pid {id} | head -n 1)"])
+        var x = how.StartsWith("window", StringComparison.Ordinal) || how.StartsWith("key", StringComparison.Ordinal);
+        var start = x
+            ? new ProcessStartInfo("/bin/sh", ["-c", how.StartsWith("key", StringComparison.Ordinal) ? $"xdotool {how}" : $"xdotool {how} $(xdotool search --pid {id} | head -n 1)"])
             : new ProcessStartInfo("kill", ["-s", how, id]);
         // xdotool reaches the game's virtual display.
-        foreach (var line in how.StartsWith("window", StringComparison.Ordinal) ? File.ReadAllText($"/proc/{id}/environ").Split('\0') : [])
+        foreach (var line in x ? File.ReadAllText($"/proc/{id}/environ").Split('\0') : [])
         {
             if (line.StartsWith("DISPLAY=", StringComparison.Ordinal) || line.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
             {

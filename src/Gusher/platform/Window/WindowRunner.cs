@@ -121,7 +121,7 @@ public static class WindowRunner
             {
                 ToggleBorderlessWindowed();
             }
-            if (IsKeyPressed(KeyboardKey.F12))
+            if (WindowSession.ScreenshotKeyPressed())
             {
                 shotWanted = renderer.CapturePath = ScreenCapture.NewFileName();
             }

@@ -6,6 +6,8 @@ namespace Gusher.Platform;
 /// <summary>The open desktop window: opened sized to the monitor (or as asked), shown, and closed again.</summary>
 internal static class WindowSession
 {
+    private static X11ScreenshotKey? s_screenshotKey;
+
     /// <summary>Opens the window; false (with nothing left open) when the window library could not start.</summary>
     public static bool Open(WindowOptions options)
     {
@@ -21,6 +23,7 @@ internal static class WindowSession
             return false;
         }
         X11Errors.Install();
+        s_screenshotKey = X11ScreenshotKey.Grab();
         var monitor = GetCurrentMonitor();
         int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
         var size = options.Size ?? WindowSize.ForMonitor(monitorWidth, monitorHeight);
@@ -44,8 +47,13 @@ internal static class WindowSession
 
     public static WindowSize Size => new(GetScreenWidth(), GetScreenHeight());
 
+    /// <summary>The screenshot key went down since the last frame.</summary>
+    public static bool ScreenshotKeyPressed() => IsKeyPressed(KeyboardKey.F12) || s_screenshotKey?.WasPressed() == true;
+
     public static void Close()
     {
+        s_screenshotKey?.Dispose();
+        s_screenshotKey = null;
         CloseWindow();
         X11Errors.Uninstall();
     }

@@ -52,6 +52,11 @@ internal static unsafe class X11Errors
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(nint display, nint errorEvent)
     {
+        // The screenshot key's own connection: a window that went away while it looked for the game's is nothing.
+        if (display == X11ScreenshotKey.Connection)
+        {
+            return 0;
+        }
         // XErrorEvent: type, display, resource id, serial, then the error code byte.
         if (s_firstError == 0)
         {
