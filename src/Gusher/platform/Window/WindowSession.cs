@@ -16,6 +16,7 @@ internal static class WindowSession
         // until sized, since the monitor's size is only known once the window library runs.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(WindowSize.Fallback.Width, WindowSize.Fallback.Height, options.Title);
+        DisplayCheck.Release();
         // The display can vanish between the check and here (a virtual display shutting down); every later
         // call would then crash the process.
         if (!IsWindowReady())
