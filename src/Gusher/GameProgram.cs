@@ -76,6 +76,7 @@ public static class GameProgram
                 return 2;
             }
             using var recordingFile = recording;
+            using var quitSignals = QuitRequest.Listen();
             var code = options.Headless ? RunHeadless(options, build, replay, recording) : RunWindowed(options, build, replay, recording);
             if (ISaveData.LastSaveProblem != SaveProblem.None)
             {
@@ -229,17 +230,14 @@ public static class GameProgram
         }
         if (options.Frames is { } frames)
         {
-            host.RunFrames(frames - played);
+            for (; played < frames && !QuitRequest.IsPending; played++)
+            {
+                host.RunFrame();
+            }
             return 0;
         }
-        // Without a frame count, play on in real time until interrupted, then quit cleanly (focus lost first).
-        using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Set();
-        };
-        while (!host.IsQuitRequested && !stop.Wait(TimeSpan.FromSeconds(HostOptions.DefaultFrameTime)))
+        // Without a frame count, play on in real time until a quit signal, then quit cleanly (focus lost first).
+        while (!host.IsQuitRequested && !QuitRequest.Wait(TimeSpan.FromSeconds(HostOptions.DefaultFrameTime)))
         {
             host.RunFrame();
         }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Gusher.Mining;
 
@@ -19,6 +21,8 @@ public static class StageFileReader
     /// <summary>Half the box's height.</summary>
     public const float OilBoxHalfHeight = 2.5f;
 
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = true,
@@ -29,16 +33,29 @@ public static class StageFileReader
     {
         // The whole path, so the message says which copy of the file is at fault.
         var name = path;
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StageFileException(name, "", $"cannot be read ({e.Message})");
         }
-        return Read(name, text);
+        return Read(name, Utf8Text(name, bytes));
+    }
+
+    /// <summary>The file's text; bytes that are not UTF-8 are refused rather than read as replacement marks.</summary>
+    private static string Utf8Text(string name, ReadOnlySpan<byte> bytes)
+    {
+        var text = bytes.StartsWith(Utf8Bom) ? bytes[Utf8Bom.Length..] : bytes;
+        var chars = new char[text.Length];
+        if (Utf8.ToUtf16(text, chars, out var read, out var written, replaceInvalidSequences: false) == OperationStatus.Done)
+        {
+            return new string(chars, 0, written);
+        }
+        var line = text[..read].Count((byte)'\n') + 1;
+        throw new StageFileException(name, "", $"is not UTF-8 text (line {line} holds the byte 0x{text[read]:X2})");
     }
 
     public static StageFile Read(string fileName, string json)

@@ -15,11 +15,17 @@ internal sealed class StageJsonFields(string fileName)
         {
             throw Fail(path, $"expected an object, got {Describe(e)}");
         }
+        var seen = 0;
         foreach (var property in e.EnumerateObject())
         {
             if (System.Array.IndexOf(known, property.Name) < 0)
             {
                 throw Fail(Join(path, property.Name), $"unknown field (known: {string.Join(", ", known)})");
+            }
+            // JSON lets a later copy of a field win unseen; a stage file says each thing once.
+            if (e.EnumerateObject().Take(seen++).Any(earlier => earlier.Name == property.Name))
+            {
+                throw Fail(Join(path, property.Name), "is given twice");
             }
         }
     }
@@ -56,7 +62,9 @@ internal sealed class StageJsonFields(string fileName)
         var field = Join(path, name);
         if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var value))
         {
-            throw Fail(field, $"expected a whole number, got {Describe(e)}");
+            throw Fail(field, IsWholeNumber(e)
+                ? $"must be between {min} and {max}, got {e.GetRawText()} (out of range)"
+                : $"expected a whole number, got {Describe(e)}");
         }
         if (value < min || value > max)
         {
@@ -101,9 +109,13 @@ internal sealed class StageJsonFields(string fileName)
 
     private float CheckNumber(JsonElement e, string field, float min, float max)
     {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out var value) || !float.IsFinite(value))
+        if (e.ValueKind != JsonValueKind.Number)
         {
             throw Fail(field, $"expected a number, got {Describe(e)}");
+        }
+        if (!e.TryGetSingle(out var value) || !float.IsFinite(value))
+        {
+            throw Fail(field, string.Create(CultureInfo.InvariantCulture, $"must be between {min} and {max}, got {e.GetRawText()} (out of range)"));
         }
         if (value < min || value > max)
         {
@@ -111,6 +123,9 @@ internal sealed class StageJsonFields(string fileName)
         }
         return value;
     }
+
+    private static bool IsWholeNumber(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var value) && double.IsFinite(value) && value == Math.Floor(value);
 
     private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gusher.Mining;
 
 /// <summary>
@@ -51,9 +53,33 @@ public sealed class StageLibrary
         {
             throw new StageFileException(folder, "", $"the stage folder holds no {FilePattern} files");
         }
+        CheckNumbering(folder, paths);
         var stages = paths.Select(StageFileReader.ReadFile).ToArray();
         return new StageLibrary([.. paths.Select(Path.GetFileName).OfType<string>()], stages);
     }
+
+    /// <summary>
+    /// The stages are numbered 1, 2, 3 … without a gap: a lost file would otherwise move every later stage (and a
+    /// player's progress through them) down by one, unnoticed.
+    /// </summary>
+    private static void CheckNumbering(string folder, string[] paths)
+    {
+        for (var i = 0; i < paths.Length; i++)
+        {
+            var name = Path.GetFileName(paths[i]);
+            var expected = FileName(i + 1);
+            if (name == expected)
+            {
+                continue;
+            }
+            throw int.TryParse(name["stage-".Length..^".json".Length], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > i + 1
+                ? new StageFileException(Path.Combine(folder, expected), "", $"is missing: the stages are numbered from 1 without gaps, and {name} comes after it")
+                : new StageFileException(paths[i], "", $"is not named as the stages are, stage-NN.json from {FileName(1)} on without gaps (this one would be {expected})");
+        }
+    }
+
+    /// <summary>The file name of stage <paramref name="number"/> (from 1).</summary>
+    public static string FileName(int number) => string.Create(CultureInfo.InvariantCulture, $"stage-{number:00}.json");
 
     /// <summary>The templates as a stage list for the stage manager.</summary>
     public StageDataBase ToDataBase() => new() { _stagePrefabList = [.. Templates] };

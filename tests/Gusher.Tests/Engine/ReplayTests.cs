@@ -104,6 +104,29 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal("", _output.ToString());
     }
 
+    // Each of these once ran: the first overflowed the clock in the quit save, printed a stack trace and exited 0.
+    [Theory]
+    [InlineData("start 2025-03-01T08:30:00Z\nseed 1\nscreen 1080 1920\nframes 10 1e30\n", 5, "a frame lasts from 0 to")]
+    [InlineData("start 2025-03-01T08:30:00Z\nseed 1\nscreen 1080 1920\nframes 2000000000 0.016\n", 5, "the recording runs more than")]
+    [InlineData("start 2025-03-01T08:30:00Z\nseed 1\nscreen 1080 1920\n", 5, "the recording has no 'frames' line")]
+    [InlineData("start 2025-03-01T08:30:00Z\nseed 1\nscreen 1080 1920\nmove 0 5 5\nframes 1 0.016\n", 5, "'move 0' comes with finger 0 not down")]
+    [InlineData("start 9999-12-31T23:00:00Z\nseed 1\nscreen 1080 1920\nframes 1 0.016\n", 2, "the start lies from 1970-01-01")]
+    public void TheProgramRefusesARecordingNoRunCouldHaveWrittenWithoutTouchingTheSave(string afterMagic, int line, string problem)
+    {
+        var recording = _scope.Folder.File("odd.txt");
+        File.WriteAllText(recording, "gusher-input 1\n" + afterMagic);
+        StoreRecord();
+        var stored = StoredRecordJson();
+
+        var exitCode = GameProgram.Run(["--headless", "--replay", recording, "--exit-after", "--data-dir", _scope.Folder.Path]);
+
+        Assert.Equal(2, exitCode);
+        var error = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"gusher: {recording} line {line}: {problem}", error, StringComparison.Ordinal);
+        Assert.Equal("", _output.ToString());
+        Assert.Equal(stored, StoredRecordJson());
+    }
+
     private static ReplayWalker Walker() => new GameObject("walker").AddComponent<ReplayWalker>();
 
     private static string Finish(GameHost host, ReplayWalker walker)

@@ -68,6 +68,18 @@ public sealed class ServiceHooksTests : IDisposable
         Assert.Equal(Enumerable.Repeat("play-stats.Initialize", 4), Events().Select(Call));
     }
 
+    [Fact]
+    public void TheCallLogIsReadableByThePlayerAloneAsTheSavesAre()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        new GameObject("analytics").AddComponent<AnalyticsManager>().OnTrackingDenied();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_dataPath, ServiceEventLog.FileName)));
+    }
+
     [Theory]
     [InlineData("log off")]
     [InlineData("store in memory")]

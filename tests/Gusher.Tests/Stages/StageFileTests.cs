@@ -20,6 +20,10 @@ public sealed class StageFileTests : IDisposable
     [InlineData("""{ "title": "T", "ground": { "width": 5, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "ground.width: must be between 10 and 400, got 5")]
     [InlineData("""{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": "left" }, "oilBox": { "x": 0, "y": -30 } }""", "start.x: expected a number, got the text \"left\"")]
     [InlineData("{ \"title\": \"T\",\n  \"ground\": }", "is not valid JSON (line 2")]
+    [InlineData("""{ "title": "T", "ground": { "width": 1e308, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "ground.width: must be between 10 and 400, got 1e308 (out of range)")]
+    [InlineData("""{ "title": "T", "oil": 1e12, "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "oil: must be between 0 and 1000, got 1e12 (out of range)")]
+    [InlineData("""{ "title": "T", "title": "U", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "title: is given twice")]
+    [InlineData("""{ "title": "T", "ground": { "width": 30, "depth": 40, "width": 50 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "ground.width: is given twice")]
     public void AMalformedStageFileIsRefusedNamingTheField(string json, string expected)
     {
         var error = Assert.Throws<StageFileException>(() => StageFileReader.Read("stage-09.json", json));
@@ -68,6 +72,29 @@ public sealed class StageFileTests : IDisposable
         Assert.Equal(_folder.File("stage-02.json"), error.FileName);
         Assert.Equal("ground.width", error.Field);
         Assert.StartsWith(_folder.File("stage-02.json") + ": ground.width: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("stage-01 stage-02 stage-04", "stage-03.json: is missing: the stages are numbered from 1 without gaps, and stage-04.json comes after it")]
+    [InlineData("stage-02", "stage-01.json: is missing")]
+    [InlineData("stage-01 stage-2", "stage-2.json: is not named as the stages are, stage-NN.json from stage-01.json on without gaps (this one would be stage-02.json)")]
+    [InlineData("stage-01 latin-1:stage-02", "stage-02.json: is not UTF-8 text (line 2 holds the byte 0xE9)")]
+    public void AFolderWhoseStagesDoNotReadWholeIsRefusedNamingTheFile(string files, string expected)
+    {
+        foreach (var file in files.Split(' '))
+        {
+            var name = file.Split(':')[^1] + ".json";
+            var bytes = System.Text.Encoding.UTF8.GetBytes(Good.Replace(", \"ground\"", ",\n\"ground\"", StringComparison.Ordinal));
+            if (file.StartsWith("latin-1:", StringComparison.Ordinal))
+            {
+                bytes = [.. bytes.Take(bytes.Length - 2), 0xE9, .. bytes.TakeLast(2)]; // é as Latin-1 in the last field
+            }
+            File.WriteAllBytes(_folder.File(name), bytes);
+        }
+
+        var error = Assert.Throws<StageFileException>(() => StageLibrary.Load(_folder.Path));
+
+        Assert.StartsWith(Path.Combine(_folder.Path, expected), error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -56,6 +56,17 @@ public sealed class StorageOptionsTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderThatIsALinkToNothingIsCalledSo()
+    {
+        var link = _folder.File("saves");
+        File.CreateSymbolicLink(link, _folder.File("gone"));
+
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(["--data-dir", link], Environment(null, null)));
+
+        Assert.Equal($"--data-dir needs a folder, and '{link}' is a link to '{_folder.File("gone")}', which does not exist", error.Message);
+    }
+
+    [Fact]
     public void AValueIsNeeded()
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(["--key-file"], Environment(null, null)));

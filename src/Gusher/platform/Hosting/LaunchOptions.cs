@@ -205,9 +205,31 @@ public sealed record LaunchOptions
     private static string ParseDataDir(string option, string? value)
     {
         var path = ParsePath(option, value);
+        if (DanglingLinkTarget(path) is { } target)
+        {
+            throw new LaunchOptionsException($"{option} needs a folder, and '{value}' is a link to '{target}', which does not exist");
+        }
         return File.Exists(path)
             ? throw new LaunchOptionsException($"{option} needs a folder, and '{value}' is a file")
             : path;
+    }
+
+    /// <summary>Where <paramref name="path"/> links to when it is a link that leads to nothing, or null.</summary>
+    private static string? DanglingLinkTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not { } target)
+        {
+            return null;
+        }
+        try
+        {
+            return info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } || Directory.Exists(path) ? null : target;
+        }
+        catch (IOException)
+        {
+            return target; // a loop of links
+        }
     }
 
     private static string ParseKeyFile(string option, string? value) => ParseExistingFile(option, value);

@@ -69,6 +69,7 @@ public sealed class InputRecording
         private int? _seed;
         private (int Width, int Height)? _screen;
         private bool _inBody;
+        private RecordedInputCheck? _check;
 
         public InputRecording Read()
         {
@@ -82,6 +83,10 @@ public sealed class InputRecording
             }
             _line++;
             CheckHeader();
+            if (_check is not { Frames: > 0 })
+            {
+                throw Problem($"the recording has no '{RecordingFormat.Frames}' line: it would play nothing");
+            }
             return new InputRecording(_start!.Value, _seed!.Value, _screen!.Value.Width, _screen.Value.Height, [.. _steps]);
         }
 
@@ -121,8 +126,14 @@ public sealed class InputRecording
                     {
                         CheckHeader();
                         _inBody = true;
+                        _check = new RecordedInputCheck(_start!.Value);
                     }
-                    _steps.Add(ReadStep());
+                    var step = ReadStep();
+                    if (_check!.Problem(step) is { } problem)
+                    {
+                        throw Problem(problem);
+                    }
+                    _steps.Add(step);
                     break;
             }
         }
@@ -155,15 +166,20 @@ public sealed class InputRecording
         private DateTime ReadStart()
         {
             Expect(2, "a UTC time like 2025-01-31T12:00:00.0000000Z");
-            return DateTime.TryParse(_words[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start) && start.Kind == DateTimeKind.Utc
+            if (!DateTime.TryParse(_words[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start) || start.Kind != DateTimeKind.Utc)
+            {
+                throw Problem($"the start needs a UTC time like 2025-01-31T12:00:00.0000000Z, not '{_words[1]}'");
+            }
+            return start >= RecordingBounds.EarliestClock && start < RecordingBounds.LatestClock
                 ? start
-                : throw Problem($"the start needs a UTC time like 2025-01-31T12:00:00.0000000Z, not '{_words[1]}'");
+                : throw Problem($"the start lies from {RecordingBounds.EarliestClock:yyyy-MM-dd} to before {RecordingBounds.LatestClock:yyyy-MM-dd}, not at {_words[1]}");
         }
 
         private (int, int) ReadScreen()
         {
             Expect(3, "a width and a height in pixels");
-            return (ReadInt(_words[1], 1, "the screen's width"), ReadInt(_words[2], 1, "the screen's height"));
+            return (ReadInt(_words[1], 1, "the screen's width", RecordingBounds.LargestScreenSide),
+                ReadInt(_words[2], 1, "the screen's height", RecordingBounds.LargestScreenSide));
         }
 
         private RecordedStep ReadScreenStep()
@@ -176,16 +192,16 @@ public sealed class InputRecording
         {
             Expect(3, "a number of frames and the seconds each lasts");
             var count = ReadInt(_words[1], 1, "the number of frames");
-            return float.TryParse(_words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) && float.IsFinite(time) && time >= 0f
+            return float.TryParse(_words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) && time is >= 0f and <= RecordingBounds.LongestFrameSeconds
                 ? new RecordedStep(RecordedStepKind.Frames, count, FrameTime: time)
-                : throw Problem($"a frame lasts a number of seconds, 0 or more, not '{_words[2]}'");
+                : throw Problem($"a frame lasts from 0 to {RecordingBounds.LongestFrameSeconds} seconds, not '{_words[2]}'");
         }
 
         private RecordedStep ReadFinger(RecordedStepKind kind)
         {
             var moves = kind is RecordedStepKind.Press or RecordedStepKind.Move;
             Expect(moves ? 4 : 2, moves ? "a finger number and a position (x y)" : "a finger number");
-            var finger = ReadInt(_words[1], 0, "the finger");
+            var finger = ReadInt(_words[1], 0, "the finger", RecordingBounds.LastFinger);
             return moves
                 ? new RecordedStep(kind, finger, Position: new Vector2(ReadFloat(_words[2], "x"), ReadFloat(_words[3], "y")))
                 : new RecordedStep(kind, finger);
@@ -226,17 +242,19 @@ public sealed class InputRecording
             }
         }
 
-        private int ReadInt(string word, int least, string what) =>
-            int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= least
+        private int ReadInt(string word, int least, string what, int most = int.MaxValue) =>
+            int.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most
                 ? value
                 : throw Problem(least == int.MinValue
                     ? $"{what} is a whole number, not '{word}'"
-                    : $"{what} is a whole number of at least {least}, not '{word}'");
+                    : most == int.MaxValue
+                        ? $"{what} is a whole number of at least {least}, not '{word}'"
+                        : $"{what} is a whole number from {least} to {most}, not '{word}'");
 
         private float ReadFloat(string word, string what) =>
-            float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && MathF.Abs(value) <= RecordingBounds.FarthestPosition
                 ? value
-                : throw Problem($"{what} is a number, not '{word}'");
+                : throw Problem($"{what} is a number from -{RecordingBounds.FarthestPosition} to {RecordingBounds.FarthestPosition}, not '{word}'");
 
         private RecordingFormatException Problem(string what) => new(name, Math.Max(1, _line), what);
     }

@@ -42,11 +42,14 @@ public sealed class InputReplayer(InputRecording recording)
         return false;
     }
 
-    /// <summary>Plays the whole recording (or its first <paramref name="maxFrames"/> frames); returns the frames run.</summary>
+    /// <summary>
+    /// Plays the whole recording (or its first <paramref name="maxFrames"/> frames, or until a quit is asked for);
+    /// returns the frames run.
+    /// </summary>
     public int PlayAll(GameHost host, int maxFrames = int.MaxValue)
     {
         var frames = 0;
-        while (frames < maxFrames && FeedFrame(host, out var frameTime))
+        while (frames < maxFrames && !QuitRequest.IsPending && FeedFrame(host, out var frameTime))
         {
             host.RunFrame(frameTime);
             frames++;

@@ -60,7 +60,7 @@ public static class ServiceEventLog
         {
             // The store creates its folder only at its first flush; the first calls come before that.
             AtomicFile.CreateFolder(Path.GetDirectoryName(path)!);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = new FileStream(path, AppendOptions());
             file.Write(line);
             file.WriteByte((byte)'\n');
         }
@@ -70,5 +70,16 @@ public static class ServiceEventLog
         catch (UnauthorizedAccessException)
         {
         }
+    }
+
+    // The log lies beside the saves and, like them, is the player's own to read.
+    private static FileStreamOptions AppendOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+        return options;
     }
 }

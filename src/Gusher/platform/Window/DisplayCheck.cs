@@ -8,6 +8,8 @@ namespace Gusher.Platform;
 /// </summary>
 internal static partial class DisplayCheck
 {
+    private static IntPtr s_held;
+
     /// <summary>Why no window can be opened, or null when one can.</summary>
     public static string? Problem()
     {
@@ -29,12 +31,24 @@ internal static partial class DisplayCheck
             {
                 return $"the X display '{name}' cannot be opened";
             }
-            _ = XCloseDisplay(display);
+            // Held until the window library has connected: closing the display's only client would make the
+            // server reset, and a connection arriving during the reset fails (the window library then crashes).
+            s_held = display;
             return null;
         }
         catch (DllNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
+        }
+    }
+
+    /// <summary>Lets go of the connection the check opened, once the window library has its own.</summary>
+    public static void Release()
+    {
+        if (s_held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(s_held);
+            s_held = IntPtr.Zero;
         }
     }
 

@@ -113,7 +113,7 @@ public static class WindowRunner
         string? shotWanted = null;
         for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
         {
-            if (WindowShouldClose() || host.IsQuitRequested || (options.EscapeQuits && IsKeyPressed(KeyboardKey.Escape)))
+            if (WindowShouldClose() || host.IsQuitRequested || QuitRequest.IsPending || (options.EscapeQuits && IsKeyPressed(KeyboardKey.Escape)))
             {
                 break;
             }
@@ -122,7 +122,7 @@ public static class WindowRunner
             {
                 DesktopWindow.SetFullScreen(!DesktopWindow.IsFullScreen);
             }
-            if (IsKeyPressed(KeyboardKey.F12))
+            if (WindowSession.ScreenshotKeyPressed())
             {
                 shotWanted = renderer.CapturePath = ScreenCapture.NewFileName();
             }
@@ -161,6 +161,10 @@ public static class WindowRunner
             }
         }
         ReportScreenshot(program, renderer, shotWanted);
+        if (X11Errors.FirstError != 0)
+        {
+            Console.Error.WriteLine($"{program}: the display took the window away (X error {X11Errors.FirstError}); the game saved and quit");
+        }
     }
 
     /// <summary>The window's own input: its size, focus, mouse and keys.</summary>

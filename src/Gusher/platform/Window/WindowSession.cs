@@ -6,6 +6,8 @@ namespace Gusher.Platform;
 /// <summary>The open desktop window: opened sized to the monitor (or as asked), shown, and closed again.</summary>
 internal static class WindowSession
 {
+    private static X11ScreenshotKey? s_screenshotKey;
+
     /// <summary>Opens the window; false (with nothing left open) when the window library could not start.</summary>
     public static bool Open(WindowOptions options)
     {
@@ -14,12 +16,15 @@ internal static class WindowSession
         // until sized, since the monitor's size is only known once the window library runs.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(WindowSize.Fallback.Width, WindowSize.Fallback.Height, options.Title);
+        DisplayCheck.Release();
         // The display can vanish between the check and here (a virtual display shutting down); every later
         // call would then crash the process.
         if (!IsWindowReady())
         {
             return false;
         }
+        X11Errors.Install();
+        s_screenshotKey = X11ScreenshotKey.Grab();
         WindowIcons.Set(options.Icons);
         Place(options);
         SetWindowMinSize(180, 320);
@@ -61,9 +66,15 @@ internal static class WindowSession
 
     public static WindowSize Size => new(GetScreenWidth(), GetScreenHeight());
 
+    /// <summary>The screenshot key went down since the last frame.</summary>
+    public static bool ScreenshotKeyPressed() => IsKeyPressed(KeyboardKey.F12) || s_screenshotKey?.WasPressed() == true;
+
     public static void Close()
     {
+        s_screenshotKey?.Dispose();
+        s_screenshotKey = null;
         DesktopWindow.Closing();
         CloseWindow();
+        X11Errors.Uninstall();
     }
 }

@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using Gusher.Tests.Rendering;
+using Gusher.Tests.Storage;
+
+namespace Gusher.Tests.EndToEnd;
+
+/// <summary>
+/// The game, started as a child process, is stopped from outside once it plays (a signal, or its window
+/// destroyed or its display connection killed); it must quit as on Escape: the focus-loss save (the quit time
+/// and the tank's oil) and exit code 0.
+/// </summary>
+public sealed class QuitFromOutsideTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private readonly StorageTestScope _scope = new(onDisk: false);
+
+    public void Dispose() => _scope.Dispose();
+
+    [Theory]
+    [InlineData("TERM", false)]
+    [InlineData("INT", false)]
+    [InlineData("HUP", false)]
+    [InlineData("TERM", true)]
+    [InlineData("INT", true)]
+    [InlineData("HUP", true)]
+    [InlineData("windowclose", true)] // the window destroyed: drawing into it was an X error that ended the game
+    [InlineData("windowkill", true)] // the display connection killed
+    public void AStopFromOutsideQuitsTheGameWithTheFocusLossSave(string signal, bool window)
+    {
+        if (OperatingSystem.IsWindows() || (window && GameWindowProcess.XvfbRun is null)
+            || (signal.StartsWith("window", StringComparison.Ordinal) && !File.Exists("/usr/bin/xdotool")))
+        {
+            return;
+        }
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        StoreRecordQuitAnHourAgo(before);
+
+        var (exitCode, errors) = RunUntilSignalled(signal, window);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var saved = LoadRecord();
+        Assert.InRange(saved.AppliQuitTime, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.Equal(100f, saved.PlayerData._oilTankStorage); // the hour away filled the tank, and the quit saved it
+    }
+
+    private void StoreRecordQuitAnHourAgo(long now)
+    {
+        Preferences.Open(_scope.Folder.Path);
+        var record = new SaveData { AppliQuitTime = now - 3600 };
+        record.PlayerData.SetPlayerData(0, 0, 2, 0f, 1); // pump level 2: 1.3 a second, 100 at most
+        Assert.True(record.Save());
+        Preferences.UseInMemory();
+    }
+
+    private SaveData LoadRecord()
+    {
+        Preferences.Open(_scope.Folder.Path);
+        ISaveData.Load<SaveData>(out var record);
+        Preferences.UseInMemory();
+        return record;
+    }
+
+    /// <summary>Starts the game, waits until it plays (its first service calls are logged), signals it, waits for it.</summary>
+    [Fact]
+    public void F12WritesTheGamesScreenshotAndNoneOfTheWindowLibrarys()
+    {
+        if (OperatingSystem.IsWindows() || GameWindowProcess.XvfbRun is null || !File.Exists("/usr/bin/xdotool"))
+        {
+            return;
+        }
+
+        var (exitCode, errors) = RunUntilSignalled("TERM", window: true, before: pid =>
+        {
+            Stop(pid, "windowfocus");
+            Stop(pid, "key F12");
+            Thread.Sleep(500);
+            Stop(pid, "key ctrl+F12"); // the window library's GIF recording
+            Thread.Sleep(500);
+        });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var pictures = Directory.GetFiles(_scope.Folder.Path, "*.png").Concat(Directory.GetFiles(_scope.Folder.Path, "*.gif")).Select(Path.GetFileName).ToList();
+        Assert.Equal(2, pictures.Count);
+        Assert.All(pictures, name => Assert.StartsWith("gusher-", name, StringComparison.Ordinal));
+    }
+
+    private (int ExitCode, string Errors) RunUntilSignalled(string signal, bool window, Action<int>? before = null)
+    {
+        var pidFile = _scope.Folder.File("game.pid");
+        var game = $"echo $$ > '{pidFile}'; exec '{DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
+            $"--events-log --no-sound --data-dir '{_scope.Folder.Path}'" + (window ? " --window 270x480" : " --headless");
+        var start = new ProcessStartInfo(window ? GameWindowProcess.XvfbRun! : "/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = _scope.Folder.Path,
+        };
+        foreach (var arg in window ? ["-a", "-s", "-screen 0 1280x1024x24", "/bin/sh", "-c", game] : (string[])["-c", game])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        _ = child.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var pid = WaitUntilPlaying(child, pidFile);
+            before?.Invoke(pid);
+            Stop(pid, signal);
+            Assert.True(child.WaitForExit(Patience), "the game did not quit on the signal");
+            // xvfb-run passes the game's exit code on.
+            return (child.ExitCode, errors.Result);
+        }
+        finally
+        {
+            if (!child.HasExited)
+            {
+                child.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
+    private static void Stop(int pid, string how)
+    {
+        var id = pid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var x = how.StartsWith("window", StringComparison.Ordinal) || how.StartsWith("key", StringComparison.Ordinal);
+        var start = x
+            ? new ProcessStartInfo("/bin/sh", ["-c", how.StartsWith("key", StringComparison.Ordinal) ? $"xdotool {how}" : $"xdotool {how} $(xdotool search --pid {id} | head -n 1)"])
+            : new ProcessStartInfo("kill", ["-s", how, id]);
+        // xdotool reaches the game's virtual display.
+        foreach (var line in x ? File.ReadAllText($"/proc/{id}/environ").Split('\0') : [])
+        {
+            if (line.StartsWith("DISPLAY=", StringComparison.Ordinal) || line.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
+            {
+                start.Environment[line[..line.IndexOf('=')]] = line[(line.IndexOf('=') + 1)..];
+            }
+        }
+        using var stop = Process.Start(start)!;
+        stop.WaitForExit();
+        Assert.Equal(0, stop.ExitCode);
+    }
+
+    private int WaitUntilPlaying(Process child, string pidFile)
+    {
+        var log = Path.Combine(_scope.Folder.Path, ServiceEventLog.FileName);
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(log) && new FileInfo(log).Length > 0 && File.Exists(pidFile)))
+        {
+            Assert.False(child.HasExited, "the game ended before it played");
+            Assert.True(clock.Elapsed < Patience, "the game did not start playing");
+            Thread.Sleep(50);
+        }
+        return int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+}
