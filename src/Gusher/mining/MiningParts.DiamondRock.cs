@@ -51,6 +51,7 @@ public static partial class MiningParts
     public static Diamond Diamond(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
+        SetLayer(root, GameLayers.Diamond);
         root.AddComponent<Rigidbody>(static body =>
         {
             body.IsKinematic = true;

@@ -2,7 +2,7 @@ namespace Gusher.Mining;
 
 /// <summary>
 /// Checks that a stage's pieces fit its ground and keep clear of each other where the play needs it: every piece
-/// inside the ground, the start marker free, and no rock in the column the oil gushes up from the box.
+/// inside the ground and the start marker free. The oil follows the drilled route, so rocks may lie anywhere else.
 /// </summary>
 internal static class StageLayoutCheck
 {
@@ -16,10 +16,6 @@ internal static class StageLayoutCheck
             var rock = stage.Rocks[i];
             CheckInside(fileName, $"rocks[{i}]", rock.Position, rock.Size / 2f, stage.GroundSize);
             CheckClearOfStart(fileName, $"rocks[{i}]", rock.Position, rock.Size / 2f, stage);
-            if (CutsOilColumn(stage.OilBox, rock.Position, rock.Size / 2f))
-            {
-                throw new StageFileException(fileName, $"rocks[{i}]", "lies in the column the oil gushes up from the box; move it aside or lower oilBox.gush");
-            }
         }
         for (var i = 0; i < stage.DiamondRocks.Count; i++)
         {
@@ -29,9 +25,9 @@ internal static class StageLayoutCheck
         }
         var box = stage.OilBox;
         CheckInside(fileName, "oilBox", box.Position, StageFileReader.OilBoxHalfHeight, stage.GroundSize);
-        if (MathF.Abs(box.Position.X) > half - StageFileReader.OilColumnHalfWidth)
+        if (MathF.Abs(box.Position.X) > half - StageFileReader.OilBoxHalfWidth)
         {
-            throw new StageFileException(fileName, "oilBox.x", $"the box must lie inside the ground (|x| at most {half - StageFileReader.OilColumnHalfWidth})");
+            throw new StageFileException(fileName, "oilBox.x", $"the box must lie inside the ground (|x| at most {half - StageFileReader.OilBoxHalfWidth})");
         }
     }
 
@@ -49,13 +45,5 @@ internal static class StageLayoutCheck
         {
             throw new StageFileException(fileName, field, "covers the start marker");
         }
-    }
-
-    private static bool CutsOilColumn(StageOilBox box, Vector2 position, float radius)
-    {
-        var top = box.Position.Y + StageFileReader.OilBoxHalfHeight + box.Gush;
-        var bottom = box.Position.Y - StageFileReader.OilBoxHalfHeight;
-        return MathF.Abs(position.X - box.Position.X) < StageFileReader.OilColumnHalfWidth + radius
-            && position.Y - radius < top && position.Y + radius > bottom;
     }
 }

@@ -34,7 +34,6 @@ public sealed class StageFileTests : IDisposable
     [InlineData("\"rocks\": [ { \"x\": 10, \"y\": -10, \"size\": 4, \"kind\": 2 } ]", "rocks[0].kind: unknown field")]
     [InlineData("\"rocks\": { \"x\": 10 }", "rocks: expected a list, got an object")]
     [InlineData("\"diamondRocks\": [ { \"x\": 5, \"y\": -10, \"size\": 4, \"diamonds\": 3 } ]", "diamondRocks[0].diamonds: must be between 1 and 2, got 3")]
-    [InlineData("\"rocks\": [ { \"x\": 0, \"y\": -20, \"size\": 4 } ]", "rocks[0]: lies in the column the oil gushes up from the box")]
     [InlineData("\"rocks\": [ { \"x\": 1, \"y\": -5, \"size\": 3 } ]", "rocks[0]: covers the start marker")]
     [InlineData("\"diamondRocks\": [ { \"x\": 14, \"y\": -10, \"size\": 4 } ]", "diamondRocks[0]: does not fit inside the ground (30 wide, 40 deep")]
     [InlineData("\"rocks\": [ { \"x\": 0, \"y\": -39, \"size\": 4 } ]", "rocks[0]: does not fit inside the ground")]
@@ -49,7 +48,8 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void AGoodFileReadsWithItsDefaults()
     {
-        var stage = StageFileReader.Read("stage-09.json", With("\"solution\": [[0, -3], [0, -30]]"));
+        // A rock right over the box is fine: the oil climbs the route the drill dug, not a column above the box.
+        var stage = StageFileReader.Read("stage-09.json", With("\"rocks\": [ { \"x\": 0, \"y\": -20, \"size\": 4 } ], \"solution\": [[0, -3], [0, -30]]"));
         Assert.Equal(StageFileReader.DefaultOilNum, stage.OilNum);
         Assert.Equal(StageFileReader.DefaultBlobs, stage.OilBox.Blobs);
         Assert.Equal(StageFileReader.DefaultGush, stage.OilBox.Gush);
