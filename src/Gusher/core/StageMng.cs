@@ -41,6 +41,8 @@ public sealed class StageMng : SingletonMono<StageMng>
 
     internal int PlayStep => _state.SubState;
 
+    internal float StateTime => _state.Time;
+
     public void StageInit(StageData? stageData)
     {
         _stageData = stageData;

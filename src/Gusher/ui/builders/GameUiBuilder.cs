@@ -26,6 +26,7 @@ public static class GameUiBuilder
         var coins = CoinBurstBuilder.Build(screen, flyFrom, topBar.MoneyIcon);
         var fade = ScreenLayersBuilder.Fade();
         var logo = ScreenLayersBuilder.LogoSplash();
+        ScreenLayersBuilder.StageCover();
         PartyPopBuilder.Build(camera);
         PickupEffectBuilder.Build();
         return canvas.GameObject.AddComponent<SingleUIManager>(m =>
