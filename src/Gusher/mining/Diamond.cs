@@ -74,7 +74,9 @@ public sealed class Diamond : Component
 
     private void Pay()
     {
-        SingleGetEffectMng.Instance?.PlayCoinGetRaiseNum(Transform, Reward, true);
+        // Shown on the screen, not as a number in the world: a stage's camera stands far back, and a number placed
+        // around the diamond would often fall outside the view.
+        DiamondPayoutUI.Instance?.Play(Transform.Position, Reward);
         if (PlayerData.Instance is not { } player)
         {
             return;

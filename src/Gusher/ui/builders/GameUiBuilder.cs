@@ -24,6 +24,7 @@ public static class GameUiBuilder
         var result = ResultDialogBuilder.Build(screen);
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
         var coins = CoinBurstBuilder.Build(screen, flyFrom, topBar.MoneyIcon);
+        DiamondPayoutBuilder.Build(screen, topBar.MoneyIcon);
         var fade = ScreenLayersBuilder.Fade();
         var logo = ScreenLayersBuilder.LogoSplash();
         ScreenLayersBuilder.StageCover();
