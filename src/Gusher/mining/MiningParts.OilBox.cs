@@ -9,7 +9,7 @@ public static partial class MiningParts
     public const string OilTag = "Oil";
 
     private static readonly Vector3 CrateSize = new(6f, 5f, 4f);
-    private const float BlobRadius = 0.5f;
+    private const float BlobRadius = 0.3f;
     private static readonly Color OilSheen = new(0.22f, 0.2f, 0.26f);
 
     /// <summary>Image radius of a blob: wider than its sphere, so blobs two abreast fill the shaft's width.</summary>
@@ -38,7 +38,8 @@ public static partial class MiningParts
         var oils = new Oil[Math.Max(0, blobCount)];
         for (var i = 0; i < oils.Length; i++)
         {
-            oils[i] = OilBlob(Child(root, $"Oil{i}", BlobWaitingPlace(i)));
+            var blob = Child(root, $"Oil{i}", BlobWaitingPlace(i));
+            oils[i] = i < OilSurge.TouchingBlobs ? OilBlob(blob) : OilDrop(blob);
         }
         return root.AddComponent<OilBox>(box =>
         {
@@ -69,8 +70,21 @@ public static partial class MiningParts
         return root.AddComponent<Oil>(oil =>
         {
             oil._metaballImg = image;
-            oil._isMetaballImageLookCamera = true;
+            // The stage is seen straight on and a blob never turns, so its image already faces the camera.
+            oil._isMetaballImageLookCamera = false;
         });
+    }
+
+    /// <summary>
+    /// Fills <paramref name="root"/> with a blob that is only seen: tagged "Oil" with its image, but without a body,
+    /// for the shaft full of oil behind the front, which the gush moves along without the physics.
+    /// </summary>
+    public static Oil OilDrop(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Tag = OilTag;
+        var image = MetaballImage.Attach(root.Transform, BlobImageRadius);
+        return root.AddComponent<Oil>(oil => oil._metaballImg = image);
     }
 
     /// <summary>Puts <paramref name="target"/> on a named layer; a layer not yet named leaves it where it is.</summary>
@@ -93,12 +107,22 @@ public static partial class MiningParts
         return crate.Transform;
     }
 
-    /// <summary>Spread through the crate's inside, overlapping freely (the blobs do not touch each other).</summary>
+    /// <summary>
+    /// On a grid through the crate's inside, 8 across, 6 up and 5 deep, then again a little aside. The blobs do
+    /// not touch each other, but bodies that lie in each other's reach still cost the physics a pair each: a heap
+    /// of all of them in one spot would be tens of thousands of pairs.
+    /// </summary>
     private static Vector3 BlobWaitingPlace(int index)
     {
-        var h = (uint)(index + 1) * 2654435761u;
-        float Share(int shift) => ((h >> shift) & 0xFF) / 255f - 0.5f;
-        return new Vector3(Share(0) * (CrateSize.X - 1.6f), Share(8) * (CrateSize.Y - 1.6f), Share(16) * 1.2f);
+        const int across = 8, up = 6, deep = 5;
+        const float step = 0.68f;
+        var layer = index / (across * up * deep);
+        var cell = index % (across * up * deep);
+        var shift = layer * step / 2f;
+        return new Vector3(
+            (cell % across - (across - 1) / 2f) * step + shift,
+            (cell / across % up - (up - 1) / 2f) * step + shift,
+            (cell / (across * up) - (deep - 1) / 2f) * step);
     }
 
     /// <summary>Fills <paramref name="root"/> with the drops the gush sprays over the rig while it runs: started by the surge.</summary>

@@ -5,8 +5,8 @@ namespace Gusher.Mining;
 /// out of the top as a fountain that rains back onto the grass. The column's front climbs the whole route well
 /// within the oil base's rise; the blobs behind it spread evenly down to the box, so the shaft fills as one
 /// liquid. The front's first blobs turn off into every diamond rock the drill broke on the way, so each freed
-/// diamond is reached (and paid) as the front goes by it. The blobs are steered by their velocities, touching
-/// nothing but the diamonds.
+/// diamond is reached (and paid) as the front goes by it. The blobs are moved along the shaft, touching nothing
+/// but the diamonds, and the fountain's thrown blobs fly under gravity.
 /// </summary>
 public sealed class OilSurge : Component
 {
@@ -35,11 +35,17 @@ public sealed class OilSurge : Component
 
     private const int MaxDiamonds = 16;
 
+    /// <summary>How many of the first blobs may need a physics body: the fountain's and those sent to diamonds.</summary>
+    public const int TouchingBlobs = FountainBlobs + MaxDiamonds * BlobsPerDiamond;
+
     /// <summary>The box whose opening starts the surge; set when the stage is built.</summary>
     public OilBox? _oilBox;
 
-    /// <summary>The box's blobs: the first <see cref="FountainBlobs"/> make the fountain, the rest the column.</summary>
-    public Rigidbody[] _blobs = [];
+    /// <summary>
+    /// The box's blobs: the first <see cref="FountainBlobs"/> make the fountain, the rest the column. Only the first
+    /// <see cref="TouchingBlobs"/> need bodies (the fountain's fly, the diamonds' touch); the others are only seen.
+    /// </summary>
+    public Oil[] _blobs = [];
 
     /// <summary>The mine shaft's line, from the rig down to where the drill went; set when the stage is built.</summary>
     public LineRenderer? _shaft;
@@ -60,6 +66,7 @@ public sealed class OilSurge : Component
     private readonly float[] _diamondArc = new float[MaxDiamonds * BlobsPerDiamond];
     private readonly Vector3[] _diamondPlace = new Vector3[MaxDiamonds * BlobsPerDiamond];
     private Vector3[] _rest = [];
+    private Rigidbody?[] _bodies = [];
     private bool[] _launched = [];
     private float _time;
     private float _planeZ;
@@ -90,9 +97,11 @@ public sealed class OilSurge : Component
     {
         _rest = new Vector3[_blobs.Length];
         _launched = new bool[_blobs.Length];
+        _bodies = new Rigidbody?[_blobs.Length];
         for (var i = 0; i < _blobs.Length; i++)
         {
             _rest[i] = _blobs[i].Transform.Position;
+            _bodies[i] = _blobs[i].GetComponent<Rigidbody>();
         }
     }
 
@@ -120,7 +129,7 @@ public sealed class OilSurge : Component
         {
             if (_blobs[i] is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } blob)
             {
-                Steer(i, blob, front);
+                Steer(i, blob.Transform, _bodies[i], front);
             }
         }
     }
@@ -198,23 +207,23 @@ public sealed class OilSurge : Component
         return _route.Length * share * share * (1.6f - 0.6f * share);
     }
 
-    private void Steer(int index, Rigidbody blob, float front)
+    private void Steer(int index, Transform blob, Rigidbody? body, float front)
     {
-        if (index < FountainBlobs)
+        if (index < FountainBlobs && body is not null)
         {
-            SteerFountainBlob(index, blob, front);
+            SteerFountainBlob(index, blob, body, front);
             return;
         }
         var k = index - FountainBlobs;
         if (k >= _columnBlobs)
         {
-            MoveTo(blob, _rest[index]);
+            MoveTo(blob, body, _rest[index]);
             return;
         }
         if (k < _diamondBlobs)
         {
             // Rides the front until it passes the diamond, then turns off into the broken rock and stays.
-            MoveTo(blob, front >= _diamondArc[k] - 0.5f ? _diamondPlace[k] : OnRoute(front, 0f));
+            MoveTo(blob, body, front >= _diamondArc[k] - 0.5f ? _diamondPlace[k] : OnRoute(front, 0f));
             return;
         }
         // The others spread evenly between the box and the front, the first highest.
@@ -226,20 +235,20 @@ public sealed class OilSurge : Component
             // The full shaft keeps flowing: a ripple runs up it.
             side += 0.3f * MathF.Sin(arc * 0.8f - _time * 9f);
         }
-        MoveTo(blob, OnRoute(arc, side));
+        MoveTo(blob, body, OnRoute(arc, side));
     }
 
-    private void SteerFountainBlob(int index, Rigidbody blob, float front)
+    private void SteerFountainBlob(int index, Transform blob, Rigidbody body, float front)
     {
         if (!_brokeOut || _time < BreakOutTime + LaunchSpread * index / FountainBlobs)
         {
-            MoveTo(blob, OnRoute(front, (Hash(index) - 0.5f) * 1.2f));
+            MoveTo(blob, body, OnRoute(front, (Hash(index) - 0.5f) * 1.2f));
             return;
         }
-        var position = blob.Transform.Position;
-        if (!_launched[index] || (position.Y < Top.Y - 2.5f && blob.Velocity.Y < 0f))
+        var position = blob.Position;
+        if (!_launched[index] || (position.Y < Top.Y - 2.5f && body.Velocity.Y < 0f))
         {
-            Launch(index, blob);
+            Launch(index, blob, body);
         }
     }
 
@@ -247,16 +256,16 @@ public sealed class OilSurge : Component
     /// Throws a fountain blob out of the top, each to its own height up to the fountain's (evenly spread, so the
     /// jet stands as a column rather than one heap at its peak) and a little aside, so it falls back around the rig.
     /// </summary>
-    private void Launch(int index, Rigidbody blob)
+    private void Launch(int index, Transform blob, Rigidbody body)
     {
         _launched[index] = true;
         var gravity = MathF.Max(0.1f, -Physics.Gravity.Y);
         var height = MathF.Max(1f, _fountainHeight) * GameRandom.Range(0.3f, 1f);
         var speed = MathF.Sqrt(2f * gravity * height);
         var aside = GameRandom.Range(-1f, 1f);
-        blob.Transform.Position = Top + new Vector3(aside * 0.4f, 0.5f, 0f);
-        blob.UseGravity = true;
-        blob.Velocity = new Vector3(aside * 4.5f, speed, 0f);
+        blob.Position = Top + new Vector3(aside * 0.4f, 0.5f, 0f);
+        body.UseGravity = true;
+        body.Velocity = new Vector3(aside * 4.5f, speed, 0f);
     }
 
     private Vector3 OnRoute(float arc, float side)
@@ -267,11 +276,22 @@ public sealed class OilSurge : Component
         return new Vector3(place.X, place.Y, _planeZ);
     }
 
-    private static void MoveTo(Rigidbody blob, Vector3 target)
+    /// <summary>
+    /// Moves a blob most of the way to its place, as fast as <see cref="MaxSpeed"/> allows. It is placed, not pushed:
+    /// a body's own speed makes the physics reach ahead of it for what it might meet, and a shaft full of fast
+    /// blobs would reach every other blob in it.
+    /// </summary>
+    private static void MoveTo(Transform blob, Rigidbody? body, Vector3 target)
     {
-        var velocity = (target - blob.Transform.Position) / FollowTime;
-        var speed = velocity.Length();
-        blob.Velocity = speed > MaxSpeed ? velocity * (MaxSpeed / speed) : velocity;
+        var position = blob.Position;
+        var step = (target - position) * MathF.Min(1f, GameTime.DeltaTime / FollowTime);
+        var most = MaxSpeed * GameTime.DeltaTime;
+        var length = step.Length();
+        blob.Position = position + (length > most ? step * (most / length) : step);
+        if (body is not null && body.Velocity != Vector3.Zero)
+        {
+            body.Velocity = Vector3.Zero;
+        }
     }
 
     /// <summary>A fixed number in [0, 1) per blob, so the blobs differ without a random draw each step.</summary>

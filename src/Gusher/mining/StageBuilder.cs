@@ -118,7 +118,7 @@ public static partial class StageBuilder
         oilBox.GameObject.AddComponent<OilSurge>(surge =>
         {
             surge._oilBox = oilBox;
-            surge._blobs = [.. oilBox._oils.Select(static oil => oil.GetComponent<Rigidbody>()!)];
+            surge._blobs = oilBox._oils;
             surge._shaft = shaft._lineRenderer;
             surge._diamondRocks = diamondRocks;
             surge._fountainHeight = box.Gush;
