@@ -7,19 +7,21 @@ using Jitter2.Dynamics;
 namespace Gusher.Benchmarks;
 
 /// <summary>
-/// The bodies of the gush: 240 weightless blobs (spheres of radius 0.5) steered by their velocities up a shaft
-/// 60 units long, overlapping freely (their layer touches only the diamonds'), past 4 diamonds' trigger spheres,
-/// over 300 steps of 0.02 s: the physics layer against bare Jitter2 stepping the same bodies with the same
-/// steering and the same rule that blobs make no contacts, in alternating rounds of one run.
+/// The bodies of the gush: 68 blobs (spheres of radius 0.3, overlapping freely: their layer touches only the
+/// diamonds'), 36 of them thrown up out of the shaft's top under gravity and thrown again when they fall back,
+/// the other 32 placed step by step up a shaft 60 units long, past 4 diamonds' trigger spheres, over 300 steps
+/// of 0.02 s: the physics layer against bare Jitter2 moving the same bodies the same way with the same rule that
+/// blobs make no contacts, in alternating rounds of one run. (The rest of the gush's blobs have no bodies.)
 /// </summary>
 internal static class GushPhysicsBenchmark
 {
-    private const int Blobs = 240;
+    private const int Blobs = 68;
+    private const int Thrown = 36;
     private const int Diamonds = 4;
-    private const float Radius = 0.5f;
+    private const float Radius = 0.3f;
     private const float Step = 0.02f;
     private const int Steps = 300;
-    private const int Rounds = 5;
+    private const int Rounds = 9;
     private const float ShaftLength = 60f;
 
     public static BenchmarkResult Run()
@@ -63,7 +65,12 @@ internal static class GushPhysicsBenchmark
 
     private static Vector3 DiamondAt(int index) => new(0.8f, 10f + index * 12f, 0f);
 
-    private static Vector3 Steer(Vector3 position, Vector3 target) => (target - position) / 0.06f;
+    /// <summary>A placed blob's next position: most of the way to its place.</summary>
+    private static Vector3 Place(Vector3 position, Vector3 target) => position + (target - position) * (Step / 0.06f);
+
+    private static Vector3 Throw(int index) => new((index % 7 - 3) * 0.6f, 15f + index % 5, 0f);
+
+    private static readonly Vector3 Top = new(0f, ShaftLength, 0f);
 
     private static long RunBare(double[] times)
     {
@@ -74,8 +81,9 @@ internal static class GushPhysicsBenchmark
             var blob = world.CreateRigidBody();
             blob.AddShape(new SphereShape(Radius));
             blob.SetMassInertia(1f);
-            blob.Position = Start(i);
-            blob.AffectedByGravity = false;
+            blob.Position = i < Thrown ? Top : Start(i);
+            blob.AffectedByGravity = i < Thrown;
+            blob.Velocity = i < Thrown ? Throw(i) : Vector3.Zero;
             blob.Friction = 0f;
             blobs[i] = blob;
         }
@@ -95,7 +103,16 @@ internal static class GushPhysicsBenchmark
             time += Step;
             for (var i = 0; i < blobs.Length; i++)
             {
-                blobs[i].Velocity = Steer(blobs[i].Position, Target(i, time));
+                var blob = blobs[i];
+                if (i >= Thrown)
+                {
+                    blob.Position = Place(blob.Position, Target(i, time));
+                }
+                else if (blob.Position.Y < ShaftLength - 3f && blob.Velocity.Y < 0f)
+                {
+                    blob.Position = Top;
+                    blob.Velocity = Throw(i);
+                }
             }
             world.Step(Step, multiThread: false);
         });
@@ -110,9 +127,10 @@ internal static class GushPhysicsBenchmark
         for (var i = 0; i < Blobs; i++)
         {
             var go = new GameObject("Oil") { Tag = "Oil", Layer = blob };
-            go.Transform.Position = Start(i);
+            go.Transform.Position = i < Thrown ? Top : Start(i);
             go.AddComponent<SphereCollider>(c => c.Radius = Radius);
-            var body = go.AddComponent<Rigidbody>(static b => b.UseGravity = false);
+            var thrown = i < Thrown;
+            var body = go.AddComponent<Rigidbody>(b => (b.UseGravity, b.Velocity) = (thrown, thrown ? Throw(i) : Vector3.Zero));
             var index = i;
             steered[i] = go.AddComponent<Steered>(s => (s.Body, s.Index) = (body, index));
         }
@@ -167,7 +185,15 @@ internal static class GushPhysicsBenchmark
         protected override void FixedUpdate()
         {
             _time += GameTime.DeltaTime;
-            Body!.Velocity = Steer(Transform.Position, Target(Index, _time));
+            if (Index >= Thrown)
+            {
+                Transform.Position = Place(Transform.Position, Target(Index, _time));
+            }
+            else if (Transform.Position.Y < ShaftLength - 3f && Body!.Velocity.Y < 0f)
+            {
+                Transform.Position = Top;
+                Body.Velocity = Throw(Index);
+            }
         }
     }
 
