@@ -35,6 +35,9 @@ public sealed class OilSurge : Component
 
     private const int MaxDiamonds = 16;
 
+    /// <summary>How many freed diamonds the oil can reach in one stage: one blob each at least.</summary>
+    public const int MaxDiamondsReached = MaxDiamonds * BlobsPerDiamond;
+
     /// <summary>How many of the first blobs may need a physics body: the fountain's and those sent to diamonds.</summary>
     public const int TouchingBlobs = FountainBlobs + MaxDiamonds * BlobsPerDiamond;
 
@@ -42,8 +45,9 @@ public sealed class OilSurge : Component
     public OilBox? _oilBox;
 
     /// <summary>
-    /// The box's blobs: the first <see cref="FountainBlobs"/> make the fountain, the rest the column. Only the first
-    /// <see cref="TouchingBlobs"/> need bodies (the fountain's fly, the diamonds' touch); the others are only seen.
+    /// The box's blobs: the first go to the freed diamonds (one each, then a second each while there are blobs),
+    /// the next <see cref="FountainBlobs"/> make the fountain, the rest the column. Only the first
+    /// <see cref="TouchingBlobs"/> need bodies (the diamonds' touch, the fountain's fly); the others are only seen.
     /// </summary>
     public Oil[] _blobs = [];
 
@@ -72,6 +76,7 @@ public sealed class OilSurge : Component
     private float _planeZ;
     private int _columnBlobs;
     private int _diamondBlobs;
+    private int _fountainBlobs;
     private bool _started;
     private bool _brokeOut;
 
@@ -150,34 +155,37 @@ public sealed class OilSurge : Component
                 _route.Add(new Vector2(points[i].X, points[i].Y));
             }
         }
-        var available = Math.Max(0, _blobs.Length - FountainBlobs);
-        AssignDiamonds(available);
-        _columnBlobs = Math.Min(available, (int)MathF.Ceiling(_route.Length / MinSpacing) + _diamondBlobs);
+        AssignDiamonds();
+        _fountainBlobs = Math.Min(FountainBlobs, _blobs.Length - _diamondBlobs);
+        _columnBlobs = Math.Min(_blobs.Length - _diamondBlobs - _fountainBlobs, (int)MathF.Ceiling(_route.Length / MinSpacing));
     }
 
-    /// <summary>The leading column blobs go to the freed diamonds, nearest the box first, two to each.</summary>
-    private void AssignDiamonds(int available)
+    /// <summary>
+    /// The first blobs go to the diamonds freed in this run: one to each first, so every diamond is reached even
+    /// by a box of few blobs, then a second to each while blobs are left.
+    /// </summary>
+    private void AssignDiamonds()
     {
         _diamondBlobs = 0;
-        foreach (var rock in _diamondRocks)
+        var slots = Math.Min(_blobs.Length, _diamondArc.Length);
+        for (var pass = 0; pass < BlobsPerDiamond; pass++)
         {
-            if (rock is null || rock._collider is not { Enabled: false })
+            foreach (var rock in _diamondRocks)
             {
-                continue;
-            }
-            foreach (var diamond in rock._diamonds)
-            {
-                if (diamond is null || diamond.IsCollected || !diamond.IsRockBreak)
+                if (rock is null || rock._collider is not { Enabled: false })
                 {
                     continue;
                 }
-                var position = diamond.Transform.Position;
-                var arc = _route.NearestDistance(new Vector2(position.X, position.Y));
-                for (var k = 0; k < BlobsPerDiamond && _diamondBlobs < Math.Min(available, _diamondArc.Length); k++)
+                foreach (var diamond in rock._diamonds)
                 {
-                    _diamondArc[_diamondBlobs] = arc;
+                    if (diamond is null || diamond.IsCollected || !diamond.IsRockBreak || _diamondBlobs == slots)
+                    {
+                        continue;
+                    }
+                    var position = diamond.Transform.Position;
+                    _diamondArc[_diamondBlobs] = _route.NearestDistance(new Vector2(position.X, position.Y));
                     // Where the diamond sits now: once paid it drops, and the oil stays in the broken rock.
-                    _diamondPlace[_diamondBlobs] = new Vector3(position.X + (k - 0.5f) * 0.3f, position.Y, _planeZ);
+                    _diamondPlace[_diamondBlobs] = new Vector3(position.X + (pass - 0.5f) * 0.3f, position.Y, _planeZ);
                     _diamondBlobs++;
                 }
             }
@@ -209,25 +217,26 @@ public sealed class OilSurge : Component
 
     private void Steer(int index, Transform blob, Rigidbody? body, float front)
     {
-        if (index < FountainBlobs && body is not null)
+        if (index < _diamondBlobs)
         {
-            SteerFountainBlob(index, blob, body, front);
+            // Rides the front until it passes the diamond, then turns off into the broken rock and stays.
+            MoveTo(blob, body, front >= _diamondArc[index] - 0.5f ? _diamondPlace[index] : OnRoute(front, 0f));
             return;
         }
-        var k = index - FountainBlobs;
-        if (k >= _columnBlobs)
+        var fountain = index - _diamondBlobs;
+        if (fountain < _fountainBlobs && body is not null)
+        {
+            SteerFountainBlob(index, fountain, blob, body, front);
+            return;
+        }
+        var k = fountain - _fountainBlobs;
+        if (k >= _columnBlobs || k < 0)
         {
             MoveTo(blob, body, _rest[index]);
             return;
         }
-        if (k < _diamondBlobs)
-        {
-            // Rides the front until it passes the diamond, then turns off into the broken rock and stays.
-            MoveTo(blob, body, front >= _diamondArc[k] - 0.5f ? _diamondPlace[k] : OnRoute(front, 0f));
-            return;
-        }
         // The others spread evenly between the box and the front, the first highest.
-        var rank = (k - _diamondBlobs + 0.5f) / (_columnBlobs - _diamondBlobs);
+        var rank = (k + 0.5f) / _columnBlobs;
         var arc = front * (1f - rank);
         var side = (k % 2 == 0 ? -1f : 1f) * SideOffset * (0.7f + 0.3f * Hash(k));
         if (_brokeOut)
@@ -238,9 +247,9 @@ public sealed class OilSurge : Component
         MoveTo(blob, body, OnRoute(arc, side));
     }
 
-    private void SteerFountainBlob(int index, Transform blob, Rigidbody body, float front)
+    private void SteerFountainBlob(int index, int fountain, Transform blob, Rigidbody body, float front)
     {
-        if (!_brokeOut || _time < BreakOutTime + LaunchSpread * index / FountainBlobs)
+        if (!_brokeOut || _time < BreakOutTime + LaunchSpread * fountain / FountainBlobs)
         {
             MoveTo(blob, body, OnRoute(front, (Hash(index) - 0.5f) * 1.2f));
             return;

@@ -2,7 +2,8 @@ namespace Gusher.Mining;
 
 /// <summary>
 /// Checks that a stage's pieces fit its ground and keep clear of each other where the play needs it: every piece
-/// inside the ground and the start marker free. The oil follows the drilled route, so rocks may lie anywhere else.
+/// inside the ground, the start marker free, and a blob of oil for every diamond. The oil follows the drilled
+/// route, so rocks may lie anywhere else.
 /// </summary>
 internal static class StageLayoutCheck
 {
@@ -24,10 +25,25 @@ internal static class StageLayoutCheck
             CheckClearOfStart(fileName, $"diamondRocks[{i}]", rock.Position, rock.Size / 2f, stage);
         }
         var box = stage.OilBox;
+        CheckDiamondsReachable(fileName, stage);
         CheckInside(fileName, "oilBox", box.Position, StageFileReader.OilBoxHalfHeight, stage.GroundSize);
         if (MathF.Abs(box.Position.X) > half - StageFileReader.OilBoxHalfWidth)
         {
             throw new StageFileException(fileName, "oilBox.x", $"the box must lie inside the ground (|x| at most {half - StageFileReader.OilBoxHalfWidth})");
+        }
+    }
+
+    /// <summary>The oil sends at least one blob into every freed diamond's rock, so there must be a blob for each.</summary>
+    private static void CheckDiamondsReachable(string fileName, StageFile stage)
+    {
+        var diamonds = stage.DiamondRocks.Sum(static rock => rock.Diamonds);
+        if (diamonds > OilSurge.MaxDiamondsReached)
+        {
+            throw new StageFileException(fileName, "diamondRocks", $"hold {diamonds} diamonds; the oil reaches at most {OilSurge.MaxDiamondsReached}");
+        }
+        if (stage.OilBox.Blobs < diamonds)
+        {
+            throw new StageFileException(fileName, "oilBox.blobs", $"must be at least the stage's {diamonds} diamonds, so the oil can reach each, got {stage.OilBox.Blobs}");
         }
     }
 

@@ -29,24 +29,27 @@ public sealed class GushTests : IDisposable
     public GushTests()
     {
         File.WriteAllText(_folder.File("stage-01.json"), Detour);
+        // The same with a box of only three blobs: still enough to reach both diamonds of the right-hand rock.
+        File.WriteAllText(_folder.File("stage-02.json"), Detour.Replace("\"gush\": 12", "\"gush\": 12, \"blobs\": 3", StringComparison.Ordinal));
         _library = StageLibrary.Load(_folder.Path);
     }
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string, int> Routes() => new()
+    public static TheoryData<int, string, int> Routes() => new()
     {
-        { nameof(ThroughTheRightRock), 2 },
-        { nameof(RoundTheLeft), 0 },
+        { 0, nameof(ThroughTheRightRock), 2 },
+        { 0, nameof(RoundTheLeft), 0 },
+        { 1, nameof(ThroughTheRightRock), 2 },
     };
 
     private static Vector2[] Route(string name) => name == nameof(ThroughTheRightRock) ? ThroughTheRightRock : RoundTheLeft;
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void TheOilPaysEveryDiamondFreedOnTheWayOnceAndNoOther(string route, int paid)
+    public void TheOilPaysEveryDiamondFreedOnTheWayOnceAndNoOther(int stage, string route, int paid)
     {
-        using var play = new StagePlay(0, _library);
+        using var play = new StagePlay(stage, _library);
         var money = play.PlayerData.HaveMoney;
 
         play.Draw(Route(route));

@@ -20,6 +20,7 @@ public sealed class StageFileTests : IDisposable
     [InlineData("""{ "title": "T", "ground": { "width": 5, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "ground.width: must be between 10 and 400, got 5")]
     [InlineData("""{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": "left" }, "oilBox": { "x": 0, "y": -30 } }""", "start.x: expected a number, got the text \"left\"")]
     [InlineData("{ \"title\": \"T\",\n  \"ground\": }", "is not valid JSON (line 2")]
+    [InlineData("""{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "diamondRocks": [ { "x": 5, "y": -10, "size": 4, "diamonds": 2 } ], "oilBox": { "x": 0, "y": -30, "blobs": 1 } }""", "oilBox.blobs: must be at least the stage's 2 diamonds, so the oil can reach each, got 1")]
     public void AMalformedStageFileIsRefusedNamingTheField(string json, string expected)
     {
         var error = Assert.Throws<StageFileException>(() => StageFileReader.Read("stage-09.json", json));
