@@ -8,6 +8,7 @@ internal static class BenchmarkRunner
         ["art"] = ArtKitBenchmark.Run,
         ["host"] = HostFrameBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
+        ["gush-physics"] = GushPhysicsBenchmark.Run,
         ["save"] = SaveBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["stage"] = StageBenchmark.Run,

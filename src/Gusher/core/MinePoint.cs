@@ -47,6 +47,10 @@ public sealed class MinePoint : Component
 
     internal int StageIndex => _stageIndex;
 
+    internal int PlayStep => _state.SubState;
+
+    internal float StateTime => _state.Time;
+
     public void SetPlayerInfo(Player player) => _player = player;
 
     public void MineCarFocus() => Util.SetActive(_focusCamera, true);

@@ -22,6 +22,9 @@ public sealed class StageMng : SingletonMono<StageMng>
     private const float GoalWatchTime = 3.5f;
     private const float CrashResultTime = 0.8f;
 
+    /// <summary>Into the goal's watch, once the fountain is up: the win plate shows for the rest of the view.</summary>
+    private const float WinVerdictTime = 2.2f;
+
     /// <summary>The current stage; replaced by <see cref="StageInit"/> or <see cref="LoadStage"/>.</summary>
     public StageData? _stageData;
 
@@ -32,10 +35,13 @@ public sealed class StageMng : SingletonMono<StageMng>
     private readonly float _limitDrawLength = 120f;
     private float _curDrawIntervalTime;
     private bool _isEnd;
+    private bool _verdictShown;
 
     internal State CurrentState => _state.CurState;
 
     internal int PlayStep => _state.SubState;
+
+    internal float StateTime => _state.Time;
 
     public void StageInit(StageData? stageData)
     {
@@ -259,8 +265,11 @@ public sealed class StageMng : SingletonMono<StageMng>
     {
         Util.SetActive(_stageData?.DrawLine, false);
         Util.SetActive(_stageData?.DrawLineStartPos, false);
+        _verdictShown = false;
         if (Drill is not { } drill || !drill.IsGoal())
         {
+            // The fail plate, without buttons: the stage ends by itself once the crash has been seen.
+            SingleUIManager.Instance?.DispResultDialog(null, false, 0, 0);
             _state.ChangeReq(State.Result);
             return;
         }
@@ -270,10 +279,28 @@ public sealed class StageMng : SingletonMono<StageMng>
 
     private void EndPlay_Update()
     {
+        if (!_verdictShown && _state.Time >= WinVerdictTime)
+        {
+            _verdictShown = true;
+            SingleUIManager.Instance?.DispResultDialog(null, true, CollectedDiamonds(), _stageData?.OilNum ?? 0);
+        }
         if (_state.Time > GoalWatchTime)
         {
             _state.ChangeReq(State.Result);
         }
+    }
+
+    private int CollectedDiamonds()
+    {
+        var count = 0;
+        foreach (var diamond in _stageData?.Diamonds ?? [])
+        {
+            if (diamond is { IsCollected: true })
+            {
+                count++;
+            }
+        }
+        return count;
     }
 
     private void Result_Update()

@@ -28,6 +28,9 @@ public sealed class Diamond : Component
         set => _isRockBreak = value;
     }
 
+    /// <summary>Oil has reached the freed diamond and it has paid.</summary>
+    public bool IsCollected { get; private set; }
+
     /// <summary>Plays the get effect when it is not playing, or stops it when it is.</summary>
     public void PlayEffect(bool toPlay) => EffectSwitch.Set(_getEffect, toPlay);
 
@@ -43,6 +46,7 @@ public sealed class Diamond : Component
         {
             return;
         }
+        IsCollected = true;
         PlayEffect(true);
         Drop();
         Util.SetActive(_diaObj, false);
@@ -70,7 +74,9 @@ public sealed class Diamond : Component
 
     private void Pay()
     {
-        SingleGetEffectMng.Instance?.PlayCoinGetRaiseNum(Transform, Reward, true);
+        // Shown on the screen, not as a number in the world: a stage's camera stands far back, and a number placed
+        // around the diamond would often fall outside the view.
+        DiamondPayoutUI.Instance?.Play(Transform.Position, Reward);
         if (PlayerData.Instance is not { } player)
         {
             return;

@@ -43,6 +43,8 @@ public static partial class MiningParts
             r._diamondRockModelPrefab = template;
             r._waitEffect = glint;
         });
+        var burst = Effect(root, "BreakOpen", new Vector3(0f, 0f, -size * 0.3f), effect => BreakOpenBurst(effect, size));
+        root.AddComponent<BreakOpenFeel>(f => (f._rockCollider, f._burst) = (collider, burst));
         rock.InitRock();
         return rock;
     }
@@ -51,6 +53,7 @@ public static partial class MiningParts
     public static Diamond Diamond(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
+        SetLayer(root, GameLayers.Diamond);
         root.AddComponent<Rigidbody>(static body =>
         {
             body.IsKinematic = true;
@@ -108,6 +111,28 @@ public static partial class MiningParts
         effect.Look = ParticleLook.Sparkle;
         effect.SizeAtDeath = 0.2f;
         effect.StartRotation = new FloatRange(0f, 45f);
+    }
+
+    /// <summary>A ring of sparkles and bluish shards bursting out of a diamond rock as it breaks.</summary>
+    private static void BreakOpenBurst(ParticleSystem effect, float size)
+    {
+        effect.Looping = false;
+        effect.Duration = 1f;
+        effect.EmissionRate = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, 40));
+        effect.MaxParticles = 60;
+        effect.Shape = ParticleShape.Sphere;
+        effect.ShapeRadius = size * 0.3f;
+        effect.StartLifetime = new FloatRange(0.4f, 0.9f);
+        effect.StartSpeed = new FloatRange(5f, 11f);
+        effect.StartSize = new FloatRange(0.5f, 1.1f);
+        effect.StartColor = DiamondWhite;
+        effect.StartColorAlt = CrystalCyan;
+        effect.Look = ParticleLook.Sparkle;
+        effect.Drag = 2.5f;
+        effect.SizeAtDeath = 0.2f;
+        effect.StartRotation = new FloatRange(0f, 45f);
+        effect.SimulationSpace = ParticleSimulationSpace.World;
     }
 
     private static void DiamondSparkle(ParticleSystem effect)

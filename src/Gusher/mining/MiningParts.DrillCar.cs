@@ -36,7 +36,10 @@ public static partial class MiningParts
         });
         var mineEffect = Effect(root, "DigDust", new Vector3(0f, 0f, 2.4f), DigDust);
         var rockHitEffect = Effect(root, "RockHit", new Vector3(0f, 0.2f, 2.2f), RockChips);
-        return root.AddComponent<MiningDrill>(drill =>
+        var sparks = Effect(root, "DigSparks", new Vector3(0f, 0f, 2.2f), DigSparks);
+        root.AddComponent<EffectFollower>(f => (f._leader, f._follower) = (mineEffect, sparks));
+        var crashDust = Effect(root, "CrashDust", new Vector3(0f, 0f, 1.5f), CrashDust);
+        var drillComponent = root.AddComponent<MiningDrill>(drill =>
         {
             drill._mineEffect = mineEffect;
             drill._rockHitEffect = rockHitEffect;
@@ -45,6 +48,46 @@ public static partial class MiningParts
             drill._modelFallApart = fallApart;
             drill._colliders = colliders;
         });
+        root.AddComponent<CrashFeel>(c => (c._drill, c._dust) = (drillComponent, crashDust));
+        return drillComponent;
+    }
+
+    /// <summary>Hot sparks thrown off the bit as it grinds through the earth.</summary>
+    private static void DigSparks(ParticleSystem effect)
+    {
+        effect.EmissionRate = 30f;
+        effect.Shape = ParticleShape.Sphere;
+        effect.ShapeRadius = 0.4f;
+        effect.StartLifetime = new FloatRange(0.15f, 0.35f);
+        effect.StartSpeed = new FloatRange(4f, 8f);
+        effect.StartSize = new FloatRange(0.15f, 0.3f);
+        effect.StartColor = new Color(1f, 0.92f, 0.45f);
+        effect.StartColorAlt = DrillOrange;
+        effect.Look = ParticleLook.Dot;
+        effect.Stretch = 0.06f;
+        effect.GravityModifier = 0.8f;
+        effect.SizeAtDeath = 0.3f;
+        effect.SimulationSpace = ParticleSimulationSpace.World;
+    }
+
+    /// <summary>A thick cloud of earth and grit where the car slams into a rock.</summary>
+    private static void CrashDust(ParticleSystem effect)
+    {
+        effect.Looping = false;
+        effect.Duration = 1.2f;
+        effect.EmissionRate = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, 36));
+        effect.Shape = ParticleShape.Sphere;
+        effect.ShapeRadius = 1f;
+        effect.StartLifetime = new FloatRange(0.6f, 1.1f);
+        effect.StartSpeed = new FloatRange(2f, 6f);
+        effect.StartSize = new FloatRange(1.4f, 2.8f);
+        effect.StartColor = EarthLight.WithAlpha(0.9f);
+        effect.StartColorAlt = EarthDark.WithAlpha(0.9f);
+        effect.SizeAtDeath = 2f;
+        effect.Drag = 2f;
+        effect.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+        effect.SimulationSpace = ParticleSimulationSpace.World;
     }
 
     private static BoxCollider Trigger(GameObject root, Vector3 center, Vector3 size) =>

@@ -33,9 +33,13 @@ public sealed class OilBox : Component
     private bool _stopEffect;
     private float _effectStopCnt;
 
+    /// <summary>The drill has reached the box (the oil is let out).</summary>
+    public bool IsOpened { get; private set; }
+
     /// <summary>The drill has arrived: hide the box and start the rise.</summary>
     public void GetOil()
     {
+        IsOpened = true;
         Util.SetActive(_box, false);
         _isUp = true;
     }

@@ -36,9 +36,9 @@ public static partial class StageBuilder
         var drill = BuildDrill(playRoot, stage.StartPosition);
         BuildRocks(playRoot, stage.Rocks);
         var diamondRocks = BuildDiamondRocks(playRoot, stage.DiamondRocks);
-        var oilBox = BuildOilBox(playRoot, stage.OilBox);
         var (path, rope, mine) = BuildLines(playRoot);
-        var (playCamera, resultCamera) = BuildCameras(root, playRoot, stage);
+        var oilBox = BuildOilBox(playRoot, stage, mine, diamondRocks);
+        var (playCamera, resultCamera) = BuildCameras(root, playRoot, stage, oilBox, mine);
         return root.AddComponent<StageData>(data =>
         {
             data._oilNum = stage.OilNum;
@@ -101,43 +101,30 @@ public static partial class StageBuilder
         return built;
     }
 
-    /// <summary>The box, and its oil effect point raised to the gush height so the rising oil sweeps the column above.</summary>
-    private static OilBox BuildOilBox(GameObject playRoot, StageOilBox box)
+    /// <summary>
+    /// The box, its oil effect point on top of the rig (where the gush comes out), and the surge that sends the
+    /// box's blobs up the drilled shaft.
+    /// </summary>
+    private static OilBox BuildOilBox(GameObject playRoot, StageFile stage, DrawLineRenderer shaft, DiamondRock[] diamondRocks)
     {
+        var box = stage.OilBox;
         var oilBox = MiningParts.OilBox(Place(playRoot, "OilBox", At(box.Position)), box.Blobs);
         if (oilBox._oilEffectPosition is { } effectPoint)
         {
-            effectPoint.LocalPosition += new Vector3(0f, box.Gush, 0f);
+            effectPoint.LocalPosition = new Vector3(stage.StartX - box.Position.X, RopeAnchorHeight + 0.8f - box.Position.Y, 0f);
         }
-        BuildOilColumn(oilBox.GameObject, box.Gush);
-        oilBox.GameObject.AddComponent<OilJet>(jet =>
+        var spray = MiningParts.OilSpray(Place(playRoot, "OilSpray", Vector3.Zero));
+        var breakOut = MiningParts.OilBreakOut(Place(playRoot, "OilBreakOut", Vector3.Zero));
+        oilBox.GameObject.AddComponent<OilSurge>(surge =>
         {
-            jet._oilBase = oilBox._oilBase;
-            jet._blobs = [.. oilBox._oils.Select(static oil => oil.GetComponent<Rigidbody>()!)];
+            surge._oilBox = oilBox;
+            surge._blobs = oilBox._oils;
+            surge._shaft = shaft._lineRenderer;
+            surge._diamondRocks = diamondRocks;
+            surge._fountainHeight = box.Gush;
+            surge._spray = spray;
+            surge._breakOut = breakOut;
         });
         return oilBox;
     }
-
-    /// <summary>
-    /// Unseen walls that carry the box's cup up to the gush height, so the rising oil stays one column and sweeps
-    /// every diamond in it instead of spilling off the base. The drill passes them: it only feels tagged volumes.
-    /// </summary>
-    private static void BuildOilColumn(GameObject box, float gush)
-    {
-        const float thickness = 0.3f;
-        var height = gush + 4f;
-        var column = Place(box, "OilColumn", new Vector3(0f, StageFileReader.OilBoxHalfHeight + height / 2f, 0f));
-        var half = StageFileReader.OilColumnHalfWidth;
-        Wall(column, "Left", new Vector3(-half, 0f, 0f), new Vector3(thickness, height, 4f));
-        Wall(column, "Right", new Vector3(half, 0f, 0f), new Vector3(thickness, height, 4f));
-        Wall(column, "Front", new Vector3(0f, 0f, -2f), new Vector3(half * 2f, height, thickness));
-        Wall(column, "Back", new Vector3(0f, 0f, 2f), new Vector3(half * 2f, height, thickness));
-    }
-
-    private static void Wall(GameObject parent, string name, Vector3 localPosition, Vector3 size) =>
-        Place(parent, name, localPosition).AddComponent<BoxCollider>(wall =>
-        {
-            wall.Size = size;
-            wall.Friction = 0f;
-        });
 }

@@ -12,11 +12,11 @@ namespace Gusher.Mining;
 public static class StageFileReader
 {
     public const int DefaultOilNum = 5;
-    public const int DefaultBlobs = 24;
-    public const float DefaultGush = 10f;
+    public const int DefaultBlobs = 240;
+    public const float DefaultGush = 14f;
 
-    /// <summary>Half the box's width: rocks closer than this to the box's column would stop the oil.</summary>
-    public const float OilColumnHalfWidth = 3f;
+    /// <summary>Half the box's width.</summary>
+    public const float OilBoxHalfWidth = 3f;
 
     /// <summary>Half the box's height.</summary>
     public const float OilBoxHalfHeight = 2.5f;
@@ -112,7 +112,7 @@ public static class StageFileReader
     }
 
     private static StageOilBox ReadOilBox(StageJsonFields f, JsonElement e, string path) =>
-        new(Position(f, e, path), f.OptionalInt(e, "blobs", path, DefaultBlobs, 1, 64), f.OptionalNumber(e, "gush", path, DefaultGush, 0f, 200f));
+        new(Position(f, e, path), f.OptionalInt(e, "blobs", path, DefaultBlobs, 1, 400), f.OptionalNumber(e, "gush", path, DefaultGush, 0f, 40f));
 
     private static StageCamera ReadCamera(StageJsonFields f, JsonElement root, Vector2 groundSize)
     {

@@ -2,7 +2,8 @@ namespace Gusher.Mining;
 
 /// <summary>
 /// Checks that a stage's pieces fit its ground and keep clear of each other where the play needs it: every piece
-/// inside the ground, the start marker free, and no rock in the column the oil gushes up from the box.
+/// inside the ground, the start marker free, and a blob of oil for every diamond. The oil follows the drilled
+/// route, so rocks may lie anywhere else.
 /// </summary>
 internal static class StageLayoutCheck
 {
@@ -16,10 +17,6 @@ internal static class StageLayoutCheck
             var rock = stage.Rocks[i];
             CheckInside(fileName, $"rocks[{i}]", rock.Position, rock.Size / 2f, stage.GroundSize);
             CheckClearOfStart(fileName, $"rocks[{i}]", rock.Position, rock.Size / 2f, stage);
-            if (CutsOilColumn(stage.OilBox, rock.Position, rock.Size / 2f))
-            {
-                throw new StageFileException(fileName, $"rocks[{i}]", "lies in the column the oil gushes up from the box; move it aside or lower oilBox.gush");
-            }
         }
         for (var i = 0; i < stage.DiamondRocks.Count; i++)
         {
@@ -28,10 +25,25 @@ internal static class StageLayoutCheck
             CheckClearOfStart(fileName, $"diamondRocks[{i}]", rock.Position, rock.Size / 2f, stage);
         }
         var box = stage.OilBox;
+        CheckDiamondsReachable(fileName, stage);
         CheckInside(fileName, "oilBox", box.Position, StageFileReader.OilBoxHalfHeight, stage.GroundSize);
-        if (MathF.Abs(box.Position.X) > half - StageFileReader.OilColumnHalfWidth)
+        if (MathF.Abs(box.Position.X) > half - StageFileReader.OilBoxHalfWidth)
         {
-            throw new StageFileException(fileName, "oilBox.x", $"the box must lie inside the ground (|x| at most {half - StageFileReader.OilColumnHalfWidth})");
+            throw new StageFileException(fileName, "oilBox.x", $"the box must lie inside the ground (|x| at most {half - StageFileReader.OilBoxHalfWidth})");
+        }
+    }
+
+    /// <summary>The oil sends at least one blob into every freed diamond's rock, so there must be a blob for each.</summary>
+    private static void CheckDiamondsReachable(string fileName, StageFile stage)
+    {
+        var diamonds = stage.DiamondRocks.Sum(static rock => rock.Diamonds);
+        if (diamonds > OilSurge.MaxDiamondsReached)
+        {
+            throw new StageFileException(fileName, "diamondRocks", $"hold {diamonds} diamonds; the oil reaches at most {OilSurge.MaxDiamondsReached}");
+        }
+        if (stage.OilBox.Blobs < diamonds)
+        {
+            throw new StageFileException(fileName, "oilBox.blobs", $"must be at least the stage's {diamonds} diamonds, so the oil can reach each, got {stage.OilBox.Blobs}");
         }
     }
 
@@ -49,13 +61,5 @@ internal static class StageLayoutCheck
         {
             throw new StageFileException(fileName, field, "covers the start marker");
         }
-    }
-
-    private static bool CutsOilColumn(StageOilBox box, Vector2 position, float radius)
-    {
-        var top = box.Position.Y + StageFileReader.OilBoxHalfHeight + box.Gush;
-        var bottom = box.Position.Y - StageFileReader.OilBoxHalfHeight;
-        return MathF.Abs(position.X - box.Position.X) < StageFileReader.OilColumnHalfWidth + radius
-            && position.Y - radius < top && position.Y + radius > bottom;
     }
 }

@@ -11,9 +11,13 @@ public sealed class EnergyGaugeUI : Component
     /// <summary>Mask size at ratio 1.</summary>
     public Vector2 _maxSize = Vector2.One;
 
+    /// <summary>The ratio last shown.</summary>
+    public float Ratio { get; private set; } = 1f;
+
     /// <summary>Not clamped: above 1 the mask outgrows the maximum, below 0 it shrinks under the minimum.</summary>
     public void SetGaugeRatio(float ratio)
     {
+        Ratio = ratio;
         if (_gaugeMask is not null)
         {
             _gaugeMask.RectTransform.SizeDelta = _minSize + (_maxSize - _minSize) * ratio;

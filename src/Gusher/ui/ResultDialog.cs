@@ -19,6 +19,21 @@ public sealed class ResultDialog : Component
     public Counter? _diaNum;
     public Counter? _oilNum;
 
+    /// <summary>The plates, counters and buttons, moved together; set in the scene, may be absent.</summary>
+    public Transform? _card;
+
+    /// <summary>The dimming backdrop; set in the scene, may be absent.</summary>
+    public Image? _dim;
+
+    /// <summary>
+    /// A dialog without buttons only reports, while the scene behind it plays on: it shows smaller, low on the
+    /// screen and over a lighter backdrop, so what happens above it stays in view.
+    /// </summary>
+    private const float ReportScale = 0.72f;
+    private const float ReportDrop = -540f;
+    private const float ReportDim = 0.2f;
+    private const float FullDim = 0.42f;
+
     private Action? _onClickNext;
 
     public void Disp(Action? onClickNext, bool isWin, int diaNum, int oilNum)
@@ -26,6 +41,7 @@ public sealed class ResultDialog : Component
         _root?.SetActive(true);
         ShowButton(_nextButton, true);
         _onClickNext = onClickNext;
+        Arrange(onClickNext is null);
         if (isWin)
         {
             _winPlate?.SetActive(true);
@@ -51,6 +67,19 @@ public sealed class ResultDialog : Component
         _root?.SetActive(false);
         Util.SetActive(_nextButton, false);
         Util.SetActive(_retryButton, false);
+    }
+
+    private void Arrange(bool reportOnly)
+    {
+        if (_card is not null)
+        {
+            _card.LocalScale = new Vector3(reportOnly ? ReportScale : 1f);
+            _card.LocalPosition = new Vector3(0f, reportOnly ? ReportDrop : 0f, 0f);
+        }
+        if (_dim is not null)
+        {
+            _dim.Color = _dim.Color.WithAlpha(reportOnly ? ReportDim : FullDim);
+        }
     }
 
     /// <summary>Shows the first <paramref name="num"/> stars; asking for more stars than there are changes nothing.</summary>

@@ -8,7 +8,7 @@ namespace Gusher.Tests.EndToEnd;
 /// </summary>
 internal static class SessionPictures
 {
-    public static readonly int[] Frames = [200, 400, 600, 700];
+    public static readonly int[] Frames = [200, 400, 600, 720];
 
     public static PlaySession Session => PlaySessions.FirstUpgrade;
 

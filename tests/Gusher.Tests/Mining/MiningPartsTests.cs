@@ -35,24 +35,22 @@ public sealed class MiningPartsTests : IDisposable
     }
 
     [Fact]
-    public void OilBoxHoldsItsBlobsUntilTheRisingBaseLiftsThemOverTheRim()
+    public void OilBoxKeepsItsBlobsStillInsideTheCrateUntilItOpensAndThenShowsTheFountain()
     {
+        GameLayers.Register();
         var root = new GameObject("OilBox");
         var box = MiningParts.OilBox(root, 8);
         _host.RunFor(1f);
-        const float rim = 2.5f;
-        Assert.All(box._oils, oil => Assert.True(oil.Transform.Position.Y < rim));
+        Assert.All(box._oils, oil =>
+        {
+            Assert.True(MathF.Abs(oil.Transform.Position.X) < 3f && MathF.Abs(oil.Transform.Position.Y) < 2.5f, $"{oil.Transform.Position} left the crate");
+            Assert.True(oil.CompareTag("Oil"));
+            Assert.Equal(LayerMask.NameToLayer(GameLayers.OilBlob), oil.GameObject.Layer);
+        });
 
         box.GetOil();
-        var lifted = new HashSet<Oil>();
-        for (var t = 0f; t < 3.5f; t += HostOptions.DefaultFrameTime)
-        {
-            _host.RunFrame();
-            lifted.UnionWith(box._oils.Where(oil => oil.Transform.Position.Y > rim));
-        }
+        _host.RunFor(3.1f);
 
-        Assert.True(lifted.Count >= box._oils.Length / 2, $"{lifted.Count} blobs came over the rim");
-        Assert.All(box._oils, oil => Assert.True(oil.CompareTag("Oil")));
         Assert.True(box._oilEffectPosition!.GameObject.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
     }
 

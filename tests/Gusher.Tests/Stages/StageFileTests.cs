@@ -24,6 +24,7 @@ public sealed class StageFileTests : IDisposable
     [InlineData("""{ "title": "T", "oil": 1e12, "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "oil: must be between 0 and 1000, got 1e12 (out of range)")]
     [InlineData("""{ "title": "T", "title": "U", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "title: is given twice")]
     [InlineData("""{ "title": "T", "ground": { "width": 30, "depth": 40, "width": 50 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""", "ground.width: is given twice")]
+    [InlineData("""{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "diamondRocks": [ { "x": 5, "y": -10, "size": 4, "diamonds": 2 } ], "oilBox": { "x": 0, "y": -30, "blobs": 1 } }""", "oilBox.blobs: must be at least the stage's 2 diamonds, so the oil can reach each, got 1")]
     public void AMalformedStageFileIsRefusedNamingTheField(string json, string expected)
     {
         var error = Assert.Throws<StageFileException>(() => StageFileReader.Read("stage-09.json", json));
@@ -38,7 +39,6 @@ public sealed class StageFileTests : IDisposable
     [InlineData("\"rocks\": [ { \"x\": 10, \"y\": -10, \"size\": 4, \"kind\": 2 } ]", "rocks[0].kind: unknown field")]
     [InlineData("\"rocks\": { \"x\": 10 }", "rocks: expected a list, got an object")]
     [InlineData("\"diamondRocks\": [ { \"x\": 5, \"y\": -10, \"size\": 4, \"diamonds\": 3 } ]", "diamondRocks[0].diamonds: must be between 1 and 2, got 3")]
-    [InlineData("\"rocks\": [ { \"x\": 0, \"y\": -20, \"size\": 4 } ]", "rocks[0]: lies in the column the oil gushes up from the box")]
     [InlineData("\"rocks\": [ { \"x\": 1, \"y\": -5, \"size\": 3 } ]", "rocks[0]: covers the start marker")]
     [InlineData("\"diamondRocks\": [ { \"x\": 14, \"y\": -10, \"size\": 4 } ]", "diamondRocks[0]: does not fit inside the ground (30 wide, 40 deep")]
     [InlineData("\"rocks\": [ { \"x\": 0, \"y\": -39, \"size\": 4 } ]", "rocks[0]: does not fit inside the ground")]
@@ -53,10 +53,11 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void AGoodFileReadsWithItsDefaults()
     {
-        var stage = StageFileReader.Read("stage-09.json", With("\"solution\": [[0, -3], [0, -30]]"));
+        // A rock right over the box is fine: the oil climbs the route the drill dug, not a column above the box.
+        var stage = StageFileReader.Read("stage-09.json", With("\"rocks\": [ { \"x\": 0, \"y\": -20, \"size\": 4 } ], \"solution\": [[0, -3], [0, -30]]"));
         Assert.Equal(5, stage.OilNum);
-        Assert.Equal(24, stage.OilBox.Blobs);
-        Assert.Equal(10f, stage.OilBox.Gush);
+        Assert.Equal(240, stage.OilBox.Blobs);
+        Assert.Equal(14f, stage.OilBox.Gush);
         Assert.Equal([new Vector2(0f, -3f), new Vector2(0f, -30f)], stage.Solution);
     }
 

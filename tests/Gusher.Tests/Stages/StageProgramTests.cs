@@ -27,14 +27,14 @@ public sealed class StageProgramTests : IDisposable
     public void ABadStageFileStopsTheGameWithExitCode2AndOneLineNamingTheFileAndField(params string[] extra)
     {
         var bad = _stages.File("stage-01.json");
-        File.WriteAllText(bad, """{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30, "blobs": 99 } }""");
+        File.WriteAllText(bad, """{ "title": "T", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30, "blobs": 999 } }""");
         StageLibrary.UseFolder(_stages.Path);
 
         var exitCode = GameProgram.Run(["--headless", "--frames", "1", "--data-dir", _scope.Folder.Path, .. extra]);
 
         Assert.Equal(2, exitCode);
         var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal($"gusher: bad stage file {bad}: oilBox.blobs: must be between 1 and 64, got 99", line.TrimEnd('\r'));
+        Assert.Equal($"gusher: bad stage file {bad}: oilBox.blobs: must be between 1 and 400, got 999", line.TrimEnd('\r'));
         Assert.Empty(Directory.GetFiles(_scope.Folder.Path, "preferences.json*"));
     }
 }

@@ -42,6 +42,40 @@ public sealed class StageTimelineTests : IDisposable
         Assert.False(SingleUIManager.Instance!._energyGaugeUI!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(FlowStages.Drop)]
+    [InlineData(FlowStages.Crash)]
+    public void TheResultDialogGivesTheVerdictWithoutButtonsDuringTheViewAndClosesAtTheEnd(int stage)
+    {
+        using var play = new StagePlay(stage, _stages.Library);
+        var dialog = SingleUIManager.Instance!._resultDialog!;
+        play.Draw(FlowStages.StraightDown);
+        Assert.True(play.RunUntil(() => play.Manager.CurrentState != StageMng.State.Play, 3f));
+        var won = play.Drill.IsGoal();
+        Assert.Equal(stage == FlowStages.Drop, won);
+        var shownFor = 0f;
+        while (!play.Manager.IsEnd())
+        {
+            if (dialog._root!.ActiveSelf)
+            {
+                shownFor += Frame;
+                Assert.Equal(won, dialog._winPlate!.ActiveSelf);
+                Assert.Equal(!won, dialog._failPlate!.ActiveSelf);
+                Assert.False(dialog._nextButton!.GameObject.ActiveSelf);
+                Assert.False(dialog._retryButton!.GameObject.ActiveSelf);
+                if (won)
+                {
+                    Assert.Equal(play.Stage.Diamonds.Count(static d => d.IsCollected), dialog._diaNum!.getNum());
+                    Assert.Equal(play.Stage.OilNum, dialog._oilNum!.getNum());
+                }
+            }
+            play.RunFrames(1);
+        }
+        // A win shows for the last part of the 3.5 s view, a crash for all its 0.8 s.
+        Assert.InRange(shownFor, won ? 1f : 0.75f, won ? 2f : 0.85f);
+        Assert.False(dialog._root!.ActiveSelf);
+    }
+
     [Fact]
     public void ACrashGoesToResultInTheSameFrameAndEnds08SecondsLaterWithoutTheResultCamera()
     {

@@ -262,6 +262,26 @@ public sealed class ParticleSystem : Renderer
         {
             Array.Resize(ref _particles, ExpectedPeak);
         }
+        ReserveQuads(ExpectedPeak);
+    }
+
+    /// <summary>Sizes the quad lists and the mesh's stores for <paramref name="quads"/> particles up front, so the first play does not grow them in steps.</summary>
+    private void ReserveQuads(int quads)
+    {
+        var vertices = quads * 4;
+        _vertices.EnsureCapacity(vertices);
+        _colors.EnsureCapacity(vertices);
+        _uv.EnsureCapacity(vertices);
+        _triangles.EnsureCapacity(quads * 6);
+        _quads.SetVertices(new Vector3[vertices]);
+        _quads.SetColors(new Color[vertices]);
+        _quads.SetUVs(new Vector2[vertices]);
+        _quads.SetTriangles(new int[quads * 6]);
+        _quads.SetTriangles([]);
+        _quads.SetVertices([]);
+        _quads.SetColors([]);
+        _quads.SetUVs([]);
+        _builtQuads = 0;
     }
 
     /// <summary>The births of one lifetime at the rate plus every burst, within <see cref="MaxParticles"/>.</summary>

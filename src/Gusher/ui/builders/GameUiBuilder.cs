@@ -26,8 +26,10 @@ public static class GameUiBuilder
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
         var coins = CoinBurstBuilder.Build(screen, flyFrom, topBar.MoneyIcon);
         var saveNotice = SaveNoticeBuilder.Build(screen);
+        DiamondPayoutBuilder.Build(screen, topBar.MoneyIcon);
         var fade = ScreenLayersBuilder.Fade();
         var logo = ScreenLayersBuilder.LogoSplash();
+        ScreenLayersBuilder.StageCover();
         PartyPopBuilder.Build(camera);
         PickupEffectBuilder.Build();
         return canvas.GameObject.AddComponent<SingleUIManager>(m =>
@@ -48,7 +50,13 @@ public static class GameUiBuilder
     private static EnergyGaugeUI EnergyGauge(RectTransform screen)
     {
         var gauge = GaugeBuilder.Build("EnergyGauge", screen, new Vector2(40f, 700f), new Vector2(800f, 76f));
-        UiParts.Picture("EnergyIcon", gauge, ArtName.EnergyIcon, new Vector2(-400f, 4f), 112f);
+        var icon = UiParts.Picture("EnergyIcon", gauge, ArtName.EnergyIcon, new Vector2(-400f, 4f), 112f);
+        gauge.GameObject.AddComponent<EnergyGaugeWarning>(w =>
+        {
+            w._gauge = gauge;
+            w._fill = gauge._gaugeMask?.Transform.Find("Fill")?.GameObject.GetComponent<Image>();
+            w._icon = icon.Transform;
+        });
         return gauge;
     }
 }

@@ -21,7 +21,8 @@ public static class GaugeBuilder
         var mask = UiParts.Image("Mask", maskRect, null, Color.Clear);
         mask.GameObject.AddComponent<RectMask>();
         var fillRect = UiParts.Element("Fill", mask.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, fillSize);
-        UiParts.Image("Fill", fillRect, kit[ArtName.GaugeFill]).Type = ImageType.Sliced;
+        var fill = UiParts.Image("Fill", fillRect, kit[ArtName.GaugeFill]);
+        fill.Type = ImageType.Sliced;
         return frame.GameObject.AddComponent<EnergyGaugeUI>(g =>
         {
             g._gaugeMask = mask;

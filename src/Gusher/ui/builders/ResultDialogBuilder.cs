@@ -16,15 +16,17 @@ public static class ResultDialogBuilder
         var root = UiParts.Stretched("Root", dialogRect);
         var dim = UiParts.Image("Dim", UiParts.Stretched("Dim", root), ArtKit.Shared[ArtName.WhiteSquare], Palette.Ink.WithAlpha(0.42f)); // light enough for the confetti behind it
         dim.RaycastTarget = true; // the town behind takes no touches while the dialog is up
-        var win = WinPlate(root, out var stars);
-        var fail = FailPlate(root);
-        var diamonds = Count(root, "Diamonds", ArtName.DiamondIcon, new Vector2(10f, 30f));
-        var oil = Count(root, "Oil", ArtName.OilDropIcon, new Vector2(10f, -115f));
-        var next = ButtonBuilder.Build("NextButton", root, ArtName.ButtonNext, new Vector2(0f, -300f), 168f);
-        var retry = ButtonBuilder.Build("RetryButton", root, ArtName.ButtonRetry, new Vector2(0f, -150f), 168f);
+        var card = UiParts.Stretched("Card", root);
+        var win = WinPlate(card, out var stars);
+        var fail = FailPlate(card);
+        var diamonds = Count(card, "Diamonds", ArtName.DiamondIcon, new Vector2(10f, 30f));
+        var oil = Count(card, "Oil", ArtName.OilDropIcon, new Vector2(10f, -115f));
+        var next = ButtonBuilder.Build("NextButton", card, ArtName.ButtonNext, new Vector2(0f, -300f), 168f);
+        var retry = ButtonBuilder.Build("RetryButton", card, ArtName.ButtonRetry, new Vector2(0f, -150f), 168f);
         var dialog = dialogRect.GameObject.AddComponent<ResultDialog>(d =>
         {
             d._root = root.GameObject;
+            (d._card, d._dim) = (card.Transform, dim);
             d._starRef = stars;
             (d._nextButton, d._retryButton) = (next, retry);
             (d._winPlate, d._failPlate) = (win, fail);

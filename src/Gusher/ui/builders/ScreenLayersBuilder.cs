@@ -6,6 +6,18 @@ public static class ScreenLayersBuilder
     public const int FadeSortingOrder = 10;
     public const int LogoSortingOrder = 20;
 
+    /// <summary>Over the whole interface, so nothing of one scene shows over the other while it changes.</summary>
+    public const int StageCoverSortingOrder = 15;
+
+    /// <summary>The black cover faded between the town and a stage, open at first.</summary>
+    public static StageTransitionCover StageCover()
+    {
+        var canvas = new GameObject("StageCoverCanvas").AddComponent<Canvas>(c => c.SortingOrder = StageCoverSortingOrder);
+        var cover = UiParts.Image("Cover", UiParts.Stretched("Cover", canvas.Root), ArtKit.Shared[ArtName.WhiteSquare], Palette.Ink.WithAlpha(0f));
+        cover.GameObject.SetActive(false);
+        return canvas.GameObject.AddComponent<StageTransitionCover>(c => c._cover = cover);
+    }
+
     /// <summary>A dark cover, clear at first, faded by "Out" and "In".</summary>
     public static Animator Fade()
     {

@@ -1,0 +1,104 @@
+namespace Gusher.UI;
+
+/// <summary>
+/// A quick fade through black between the town and a mining stage, both ways, so the camera's flight between
+/// them (600 units of empty sky) is never seen and each scene's own interface is swapped in the dark: it closes
+/// as the character boards and opens once the stage's camera has arrived; at the end it closes over the last
+/// moments of the result view (or of the crash) and opens on the town once its camera is back. In the lone
+/// stage scene it covers the restart. It only watches the mine point and the stage manager, so their timings
+/// stay as they are.
+/// </summary>
+public sealed class StageTransitionCover : Component
+{
+    /// <summary>Seconds to close: the end of the 3.5 s result view and of the 0.8 s after a crash is spent closing.</summary>
+    public const float CloseTime = 0.3f;
+
+    private const float OpenTime = 0.35f;
+
+    /// <summary>How long the cover stays closed after a camera change between town and stage: the camera's blend.</summary>
+    private const float CameraArrival = 0.85f;
+
+    private const float GoalWatchTime = 3.5f;
+    private const float CrashResultTime = 0.8f;
+
+    /// <summary>The black cover; set when the interface is built.</summary>
+    public Image? _cover;
+
+    private MinePoint? _minePoint;
+    private bool _searched;
+    private MinePoint.State _lastMineState;
+    private float _sinceMineState;
+    private float _alpha;
+
+    /// <summary>How closed the cover is, 0 (open) to 1 (black).</summary>
+    public float Alpha => _alpha;
+
+    protected override void LateUpdate()
+    {
+        var closed = ShouldBeClosed();
+        var step = GameTime.DeltaTime / (closed ? CloseTime : OpenTime);
+        _alpha = Math.Clamp(_alpha + (closed ? step : -step), 0f, 1f);
+        if (_cover is null)
+        {
+            return;
+        }
+        _cover.Color = _cover.Color.WithAlpha(_alpha);
+        var shown = _alpha > 0f;
+        if (_cover.GameObject.ActiveSelf != shown)
+        {
+            _cover.GameObject.SetActive(shown);
+        }
+    }
+
+    private bool ShouldBeClosed()
+    {
+        var minePoint = MinePoint();
+        if (minePoint is not null && IsMinePointChanging(minePoint))
+        {
+            return true;
+        }
+        if (StageMng.Instance is not { } stage)
+        {
+            return false;
+        }
+        var goal = stage._stageData is { IsDestroyed: false, MiningDrillObj: { } drill } && drill.IsGoal();
+        return stage.CurrentState switch
+        {
+            StageMng.State.EndPlay => goal && stage.StateTime >= GoalWatchTime - CloseTime,
+            StageMng.State.Result => !goal && stage.StateTime >= CrashResultTime - CloseTime,
+            // Without a town the stage is built again after a pause; stay closed over it.
+            StageMng.State.None => minePoint is null && stage.IsEnd(),
+            _ => false,
+        };
+    }
+
+    /// <summary>Boarding, the stage being built and its camera arriving, and the town's camera coming back.</summary>
+    private bool IsMinePointChanging(MinePoint minePoint)
+    {
+        var state = minePoint.CurState;
+        if (state != _lastMineState)
+        {
+            _lastMineState = state;
+            _sinceMineState = 0f;
+        }
+        _sinceMineState += GameTime.DeltaTime;
+        return state switch
+        {
+            Core.MinePoint.State.Idle => minePoint._focusCamera is { GameObject.ActiveSelf: true },
+            Core.MinePoint.State.Play => minePoint.PlayStep < 2 || (minePoint.PlayStep == 2 && minePoint.StateTime < CameraArrival),
+            Core.MinePoint.State.End => true,
+            Core.MinePoint.State.None => _sinceMineState < CameraArrival,
+            _ => false,
+        };
+    }
+
+    private MinePoint? MinePoint()
+    {
+        if (!_searched || _minePoint is { IsDestroyed: true })
+        {
+            _searched = true;
+            _minePoint = Scene.Active?.FindFirst<MinePoint>();
+        }
+        return _minePoint;
+    }
+}

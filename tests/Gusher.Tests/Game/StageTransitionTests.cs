@@ -1,0 +1,76 @@
+using Gusher.Tests.Stages;
+using Gusher.Tests.Storage;
+
+namespace Gusher.Tests.Game;
+
+/// <summary>
+/// Between the town and a stage, both ways, the screen is black while the camera crosses the sky between them,
+/// and neither scene's controls show over the other: the joystick only over the town, the energy gauge only over
+/// the stage.
+/// </summary>
+public sealed class StageTransitionTests : IDisposable
+{
+    /// <summary>The town lies at the origin and the stage 600 units below it; between these heights is only sky.</summary>
+    private const float GapTop = -100f;
+    private const float GapBottom = -520f;
+
+    private readonly StorageTestScope _storage = new(onDisk: false);
+
+    public void Dispose() => _storage.Dispose();
+
+    public static TheoryData<bool> Outcomes() => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void TheSkyBetweenTownAndStageIsNeverSeenAndEachSceneKeepsItsOwnControls(bool clear)
+    {
+        using var run = new GameRun(StagePlay.GameStages);
+        run.EnterTown();
+        var probe = new GameObject("Probe").AddComponent<SceneProbe>();
+
+        run.WalkTo(run.MinePoint.Transform.Position, () => run.Player.CurState != Player.State.None);
+        run.DrawRoute(clear ? run.Stages.Stages[0].Solution : [new(0f, -3f), new(-12f, -16f)]);
+        Assert.True(run.RunUntil(() => run.MinePoint.CurState == MinePoint.State.Idle, 15f), "the stage did not end");
+        run.RunUntil(() => false, 0.5f);
+
+        Assert.Equal(clear, GameRun.StageMng.IsClear());
+        Assert.True(probe.StageFrames > 60 && probe.TownFrames > 60 && probe.GapFrames > 0, $"{probe.StageFrames} stage, {probe.TownFrames} town, {probe.GapFrames} gap frames");
+        Assert.Empty(probe.Faults);
+    }
+
+    [ExecutionOrder(int.MaxValue)]
+    private sealed class SceneProbe : Component
+    {
+        public List<string> Faults { get; } = [];
+
+        public int StageFrames { get; private set; }
+
+        public int TownFrames { get; private set; }
+
+        public int GapFrames { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            var cover = Scene.Active!.FindFirst<StageTransitionCover>()!;
+            var ui = SingleUIManager.Instance!;
+            var y = Camera.Main!.Transform.Position.Y;
+            var seen = cover.Alpha < 1f;
+            var inGap = y < GapTop && y > GapBottom;
+            GapFrames += inGap ? 1 : 0;
+            StageFrames += y <= GapBottom ? 1 : 0;
+            TownFrames += y >= GapTop ? 1 : 0;
+            if (seen && inGap)
+            {
+                Faults.Add($"{GameTime.Time:0.00} s: the sky shows, camera at {y}");
+            }
+            if (seen && y <= GapBottom && ui._joystick!._joystickBaseImg!.GameObject.ActiveInHierarchy)
+            {
+                Faults.Add($"{GameTime.Time:0.00} s: the joystick over the stage");
+            }
+            if (seen && y >= GapTop && ui._energyGaugeUI!.GameObject.ActiveInHierarchy)
+            {
+                Faults.Add($"{GameTime.Time:0.00} s: the energy gauge over the town");
+            }
+        }
+    }
+}
