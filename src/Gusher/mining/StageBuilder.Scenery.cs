@@ -16,6 +16,11 @@ public static partial class StageBuilder
     private static readonly Color MarkerRing = new(1f, 0.95f, 0.75f, 0.85f);
 
     private const float SkyHeight = 40f;
+
+    /// <summary>How far up the upper sky reaches: past the top of any view, even the result camera's over a fountain.</summary>
+    private const float SkyTopReach = 160f;
+
+    private const int SkyBands = 12;
     private const float GrassThickness = 1.6f;
     private const float BedrockThickness = 40f;
 
@@ -35,8 +40,7 @@ public static partial class StageBuilder
         var width = stage.GroundSize.X;
         var depth = stage.GroundSize.Y;
         var wide = MathF.Max(width * 4f, 160f);
-        look.Box("SkyLow", new Vector3(0f, SkyHeight * 0.2f, GroundDepth + 6f), new Vector3(wide, SkyHeight * 0.4f, 0.2f), SkyLow);
-        look.Box("SkyTop", new Vector3(0f, SkyHeight * 0.7f, GroundDepth + 6f), new Vector3(wide, SkyHeight * 0.6f, 0.2f), SkyTop);
+        BuildSky(look, wide);
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * width * 0.34f + (i % 2 == 0 ? 2f : -3f);
@@ -138,4 +142,22 @@ public static partial class StageBuilder
             effect.Look = ParticleLook.Sparkle;
             effect.GravityModifier = -0.15f;
         });
+
+    /// <summary>
+    /// The sky fades from pale at the horizon to deep blue in bands thin enough to read as one gradient, and
+    /// reaches far above any view, so a camera framing the fountain never sees past it.
+    /// </summary>
+    private static void BuildSky(ModelBuilder look, float wide)
+    {
+        const float horizon = SkyHeight * 0.2f;
+        const float bandHeight = (SkyHeight - horizon) / SkyBands;
+        look.Box("SkyLow", new Vector3(0f, horizon / 2f, GroundDepth + 6f), new Vector3(wide, horizon, 0.2f), SkyLow);
+        for (var i = 0; i < SkyBands; i++)
+        {
+            var colour = Color.LerpUnclamped(SkyLow, SkyTop, (i + 0.5f) / SkyBands);
+            var middle = horizon + (i + 0.5f) * bandHeight;
+            look.Box($"SkyBand{i}", new Vector3(0f, middle, GroundDepth + 6f), new Vector3(wide, bandHeight, 0.2f), colour);
+        }
+        look.Box("SkyTop", new Vector3(0f, SkyHeight + SkyTopReach / 2f, GroundDepth + 6f), new Vector3(wide, SkyTopReach, 0.2f), SkyTop);
+    }
 }

@@ -21,10 +21,13 @@ public sealed class SingleCameraEffectMng : SingletonMono<SingleCameraEffectMng>
 
     public void StopPartyPop() => _partyPopAnimator?.SetTrigger("Idle");
 
-    /// <summary>Shakes the main camera by up to <paramref name="strength"/> world units, dying away over <paramref name="duration"/> seconds; a stronger shake replaces a weaker one.</summary>
+    /// <summary>
+    /// Shakes the main camera by up to <paramref name="strength"/> world units, dying away over <paramref name="duration"/>
+    /// seconds; a stronger shake replaces a weaker one. The player's screen-shake switch turns every shake off.
+    /// </summary>
     public void Shake(float strength, float duration)
     {
-        if (duration <= 0f || (_shakeLeft > 0f && _shakeStrength * _shakeLeft / _shakeTime > strength))
+        if (!GameSettingsStore.Current.ScreenShake || duration <= 0f || (_shakeLeft > 0f && _shakeStrength * _shakeLeft / _shakeTime > strength))
         {
             return;
         }

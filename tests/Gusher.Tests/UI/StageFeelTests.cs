@@ -5,7 +5,11 @@ public sealed class StageFeelTests : IDisposable
 {
     private readonly GameHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        GameSettingsStore.Close();
+        _host.Dispose();
+    }
 
     [Theory]
     [InlineData(true)]
@@ -33,6 +37,24 @@ public sealed class StageFeelTests : IDisposable
 
         Assert.InRange(furthest, 0.2f, 1.5f);
         Assert.Equal(place, camera.Transform.Position);
+    }
+
+    [Fact]
+    public void WithScreenShakeSwitchedOffTheCameraStaysPut()
+    {
+        var place = new Vector3(3f, -600f, -80f);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = place;
+        var effects = new GameObject("CameraEffects").AddComponent<SingleCameraEffectMng>();
+        _host.RunFrames(2);
+        GameSettingsStore.Change(GameSettingsStore.Current with { ScreenShake = false });
+
+        effects.Shake(1f, 0.4f);
+        for (var i = 0; i < 30; i++)
+        {
+            _host.RunFrame();
+            Assert.Equal(place, camera.Transform.Position);
+        }
     }
 
     [Theory]
