@@ -14,7 +14,8 @@ public static class GameUiBuilder
 
     public static SingleUIManager Build(Camera camera)
     {
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        // The whole display, so the top bar keeps to the top edge as on a phone whatever the window's shape.
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>(c => c.FillDisplay = true);
         var screen = canvas.Root;
         var topBar = TopBarBuilder.Build(screen);
         var joystick = JoyStickBuilder.Build(screen, JoystickRest);
@@ -45,6 +46,8 @@ public static class GameUiBuilder
     private static EnergyGaugeUI EnergyGauge(RectTransform screen)
     {
         var gauge = GaugeBuilder.Build("EnergyGauge", screen, new Vector2(40f, 700f), new Vector2(800f, 76f));
+        // Just under the top bar, wherever the display's top edge is.
+        gauge.GetComponent<RectTransform>()?.Place(new Vector2(0.5f, 1f), UiParts.Middle, new Vector2(40f, -260f), new Vector2(800f, 76f));
         UiParts.Picture("EnergyIcon", gauge, ArtName.EnergyIcon, new Vector2(-400f, 4f), 112f);
         return gauge;
     }
