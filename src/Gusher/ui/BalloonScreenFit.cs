@@ -13,7 +13,7 @@ public sealed class BalloonScreenFit : Component
     public const float InterfaceShare = 0.64f;
 
     /// <summary>Screen pixels per balloon unit at the least, so that the small print stays at least 12 pixels high.</summary>
-    public const float MinPixelsPerUnit = 0.3f;
+    public const float MinPixelsPerUnit = 0.32f;
 
     private const float BehindAlpha = 0.3f;
     private const float FadeSpeed = 8f;
