@@ -41,6 +41,7 @@ public static class TownBuilder
         var player = TownParts.Character(character, ui._joystick);
         PutOnLayer(character.Transform, GameLayers.Player);
         KeepBalloonsOnScreen(ui, character.Transform);
+        GroundPads.Mark(town.Transform, character.Transform);
 
         var data = new GameObject("TownData").AddComponent<TownData>(d =>
         {
