@@ -42,6 +42,7 @@ public static class TownBuilder
         PutOnLayer(character.Transform, GameLayers.Player);
         KeepBalloonsOnScreen(ui, character.Transform);
         GroundPads.Mark(town.Transform, character.Transform);
+        GuideBuilder.Build(ui, player, mine, pool, car, pump, station);
 
         var data = new GameObject("TownData").AddComponent<TownData>(d =>
         {

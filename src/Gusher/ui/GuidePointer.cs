@@ -1,0 +1,78 @@
+namespace Gusher.UI;
+
+/// <summary>
+/// The first-time hints' arrow on the screen canvas: bobbing just below the place it points at (balloons
+/// stand above the town objects) while that is in view, or at the edge of the screen, turned towards it,
+/// while it is not. Touches pass through it.
+/// </summary>
+[ExecutionOrder(1_000_200)] // after the camera has moved for this frame
+public sealed class GuidePointer : Component
+{
+    /// <summary>Canvas units between the arrow's tip and the place, bobbing by <see cref="Bob"/> more.</summary>
+    private const float Lift = 40f;
+    private const float Bob = 22f;
+    private const float BobSpeed = 6f;
+
+    public RectTransform? _arrow;
+
+    /// <summary>From the target's origin to the point the arrow points at: the front edge of where to stand.</summary>
+    public Vector3 _targetOffset = new(0f, 0f, -12f);
+
+    private Transform? _target;
+    private float _time;
+
+    public Transform? Target => _target;
+
+    /// <summary>Where the arrow's tip is on screen this frame (pixels, origin bottom-left).</summary>
+    public Vector2 TipOnScreen { get; private set; }
+
+    public void PointAt(Transform? target)
+    {
+        _target = target;
+        Util.SetActive(_arrow, target is not null);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_arrow is null || !_arrow.GameObject.ActiveSelf || _target is not { IsDestroyed: false } target || Camera.Main is not { } camera)
+        {
+            return;
+        }
+        _time += GameTime.DeltaTime;
+        var seen = camera.WorldToScreenPoint(target.Position + _targetOffset);
+        var scale = ScreenLayout.CanvasScale;
+        var length = _arrow.Rect.Height * scale;
+        var area = ScreenLayout.BalloonArea;
+        var inset = length * 0.6f;
+        var room = new Rect(area.XMin + inset, area.YMin + length, Math.Max(0f, area.Width - 2f * inset), Math.Max(0f, area.Height - length - inset));
+        var point = new Vector2(seen.X, seen.Y);
+        var bob = (Lift + Bob * (0.5f + 0.5f * MathF.Sin(_time * BobSpeed))) * scale;
+        Vector2 tip;
+        Vector2 towards;
+        if (seen.Z > 0f && room.Contains(point))
+        {
+            tip = point - new Vector2(0f, bob);
+            towards = Vector2.UnitY;
+        }
+        else
+        {
+            var centre = room.Center;
+            var away = seen.Z > 0f ? point - centre : centre - point;
+            towards = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : -Vector2.UnitY;
+            tip = EdgePoint(room, centre, towards) - towards * (bob - Lift * scale);
+        }
+        TipOnScreen = tip;
+        // The arrow's art points up; its pivot is the tip's far end, half its length back from the tip.
+        var middle = tip - towards * (length / 2f);
+        _arrow.AnchoredPosition = (middle - new Vector2(Screen.Width, Screen.Height) / 2f) / scale;
+        _arrow.Transform.LocalRotation = Rotations.Euler(0f, 0f, MathF.Atan2(towards.Y, towards.X) * 180f / MathF.PI - 90f);
+    }
+
+    /// <summary>Where the ray from <paramref name="centre"/> along <paramref name="direction"/> leaves <paramref name="room"/>.</summary>
+    private static Vector2 EdgePoint(Rect room, Vector2 centre, Vector2 direction)
+    {
+        var tx = direction.X > 0f ? (room.XMax - centre.X) / direction.X : direction.X < 0f ? (room.XMin - centre.X) / direction.X : float.MaxValue;
+        var ty = direction.Y > 0f ? (room.YMax - centre.Y) / direction.Y : direction.Y < 0f ? (room.YMin - centre.Y) / direction.Y : float.MaxValue;
+        return centre + direction * MathF.Min(tx, ty);
+    }
+}
