@@ -43,6 +43,7 @@ public static class TownBuilder
         KeepBalloonsOnScreen(ui, character.Transform);
         GroundPads.Mark(town.Transform, character.Transform);
         GuideBuilder.Build(ui, player, mine, pool, car, pump, station);
+        WelcomeBackBuilder.Build(ui, player);
 
         var data = new GameObject("TownData").AddComponent<TownData>(d =>
         {
