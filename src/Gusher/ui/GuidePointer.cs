@@ -26,6 +26,9 @@ public sealed class GuidePointer : Component
     /// <summary>Where the arrow's tip is on screen this frame (pixels, origin bottom-left).</summary>
     public Vector2 TipOnScreen { get; private set; }
 
+    /// <summary>The way the arrow points on screen (unit length).</summary>
+    public Vector2 Pointing { get; private set; }
+
     public void PointAt(Transform? target)
     {
         _target = target;
@@ -62,6 +65,7 @@ public sealed class GuidePointer : Component
             tip = EdgePoint(room, centre, towards) - towards * (bob - Lift * scale);
         }
         TipOnScreen = tip;
+        Pointing = towards;
         // The arrow's art points up; its pivot is the tip's far end, half its length back from the tip.
         var middle = tip - towards * (length / 2f);
         _arrow.AnchoredPosition = (middle - new Vector2(Screen.Width, Screen.Height) / 2f) / scale;
