@@ -20,6 +20,8 @@ public sealed class GuideDirector : Component
     private static GuideDirector? s_current;
     private GuideProgress? _progress;
     private int _townLayer = -2;
+    private Transform? _padOwner;
+    private GroundPad? _pad;
 
     /// <summary>Whether the running game still shows <paramref name="hint"/> (false when there is no guidance).</summary>
     public static bool Shows(GuideHint hint) => s_current is { IsDestroyed: false } guide && guide.Progress.IsOn(hint);
@@ -44,6 +46,10 @@ public sealed class GuideDirector : Component
         NoteWhatWasDone();
         var (hint, target) = Choose();
         Current = hint;
+        if (target is not null && PadOf(target) is { IsLit: true })
+        {
+            target = null; // the character is on the spot: the lit ring says enough
+        }
         if (!ReferenceEquals(_pointer?.Target, target))
         {
             _pointer?.PointAt(target);
@@ -116,6 +122,16 @@ public sealed class GuideDirector : Component
             return _station.Transform;
         }
         return null;
+    }
+
+    private GroundPad? PadOf(Transform target)
+    {
+        if (!ReferenceEquals(target, _padOwner))
+        {
+            _padOwner = target;
+            _pad = target.GameObject.GetComponentInChildren<GroundPad>();
+        }
+        return _pad;
     }
 
     private bool TownInView()

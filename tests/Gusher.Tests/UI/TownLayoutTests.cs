@@ -47,7 +47,10 @@ public sealed class TownLayoutTests : IDisposable
         Visit(town.Pump!.Transform.Position, "the pump");
         Visit(town.OilTank!.Transform.Position, "the oil tank");
         Visit(_run.Pool.Transform.Position, "the oil pool");
+        // At its top level the station shows the next-world button near the top of the screen.
+        GameRun.Economy.StationLevel = 3;
         Visit(town.Station!.Transform.Position, "the station");
+        Assert.True(SingleUIManager.Instance!._nextButton!.GameObject.ActiveInHierarchy, "the next-world button did not show");
         // A sale: the cash car's balloon grows while coins and numbers fly.
         GameRun.Economy.HaveOil = 5;
         _run.Player.AddHaveOil(5);
@@ -128,7 +131,7 @@ public sealed class TownLayoutTests : IDisposable
     {
         var rect = OnScreen(print);
         Expect(Inside(rect, screen), $"{name}: {print.GameObject.Name} at {rect} leaves the screen");
-        Expect(rect.YMax <= barBottom + 0.5f, $"{name}: {print.GameObject.Name} reaches under the top bar");
+        Expect(rect.YMax <= barBottom + 0.5f, $"{name}: {print.GameObject.Name} reaches under the top bar or the next-world button");
     }
 
     private void Expect(bool holds, string fault)
@@ -148,10 +151,17 @@ public sealed class TownLayoutTests : IDisposable
         return font['L'].Sprite!.Size.Y * print.ShownSize / font.PixelSize * pixelsPerUnit;
     }
 
-    /// <summary>The lowest edge of the money and oil plates and their icons, in screen pixels.</summary>
+    /// <summary>The lowest edge of the money and oil plates and their icons, and of the next-world button while it shows, in screen pixels.</summary>
     private static float TopBarBottom()
     {
         var bottom = float.MaxValue;
+        if (SingleUIManager.Instance!._nextButton is { GameObject.ActiveInHierarchy: true } next)
+        {
+            foreach (var image in next.GameObject.GetComponentsInChildren<Image>())
+            {
+                bottom = MathF.Min(bottom, OnScreen(image.RectTransform).YMin);
+            }
+        }
         foreach (var image in SingleUIManager.Instance!._topUIRoot!.GetComponentsInChildren<Image>())
         {
             if (image.Sprite is not null)

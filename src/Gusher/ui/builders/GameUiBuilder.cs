@@ -21,6 +21,7 @@ public static class GameUiBuilder
         var joystick = JoyStickBuilder.Build(screen, JoystickRest);
         var start = ButtonBuilder.Build("StartButton", screen, ArtName.ButtonStart, new Vector2(0f, -420f), 184f);
         var next = ButtonBuilder.Build("NextButton", screen, ArtName.ButtonNext, new Vector2(0f, 530f), 150f);
+        ScreenLayout.KeepBalloonsBelow(next.GetComponent<RectTransform>()!);
         var gauge = EnergyGauge(screen);
         var result = ResultDialogBuilder.Build(screen);
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
