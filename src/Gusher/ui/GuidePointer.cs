@@ -15,11 +15,18 @@ public sealed class GuidePointer : Component
 
     public RectTransform? _arrow;
 
+    /// <summary>The town's balloons, which the arrow keeps off so their print stays readable.</summary>
+    public List<BalloonScreenFit> _balloons = [];
+
     /// <summary>From the target's origin to the point the arrow points at: the front edge of where to stand.</summary>
     public Vector3 _targetOffset = new(0f, 0f, -12f);
 
+    private const float SeeThrough = 0.45f;
+
     private Transform? _target;
     private float _time;
+    private bool _covering;
+    private Image? _look;
 
     public Transform? Target => _target;
 
@@ -52,9 +59,10 @@ public sealed class GuidePointer : Component
         var bob = (Lift + Bob * (0.5f + 0.5f * MathF.Sin(_time * BobSpeed))) * scale;
         Vector2 tip;
         Vector2 towards;
+        _covering = false;
         if (seen.Z > 0f && room.Contains(point))
         {
-            tip = point - new Vector2(0f, bob);
+            tip = BelowBalloons(point - new Vector2(0f, bob), length, _arrow.Rect.Width * scale);
             towards = Vector2.UnitY;
         }
         else
@@ -64,12 +72,53 @@ public sealed class GuidePointer : Component
             towards = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : -Vector2.UnitY;
             tip = EdgePoint(room, centre, towards) - towards * (bob - Lift * scale);
         }
+        _look ??= _arrow.GetComponent<Image>();
+        if (_look is not null)
+        {
+            _look.Color = _look.Color.WithAlpha(_covering ? SeeThrough : 1f);
+        }
         TipOnScreen = tip;
         Pointing = towards;
         // The arrow's art points up; its pivot is the tip's far end, half its length back from the tip.
         var middle = tip - towards * (length / 2f);
         _arrow.AnchoredPosition = (middle - new Vector2(Screen.Width, Screen.Height) / 2f) / scale;
         _arrow.Transform.LocalRotation = Rotations.Euler(0f, 0f, MathF.Atan2(towards.Y, towards.X) * 180f / MathF.PI - 90f);
+    }
+
+    /// <summary>
+    /// Moves an upward arrow with its tip at <paramref name="tip"/> down, by less than its length, so that it
+    /// covers no other object's balloon (the target's own says what the place is for).
+    /// </summary>
+    private Vector2 BelowBalloons(Vector2 tip, float length, float width)
+    {
+        var place = tip;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var balloon in _balloons)
+            {
+                var r = balloon.ScreenRect;
+                var covers = balloon.IsOnScreen && !IsUnder(balloon.Transform, _target) && tip.X + width / 2f > r.XMin && tip.X - width / 2f < r.XMax && tip.Y > r.YMin && tip.Y - length < r.YMax;
+                if (covers)
+                {
+                    tip.Y = r.YMin - 4f;
+                }
+            }
+        }
+        // Further down it would point at the wrong place: it stays, see-through, so the print still shows.
+        _covering = place.Y - tip.Y > length * 0.75f;
+        return _covering ? place : tip;
+    }
+
+    private static bool IsUnder(Transform? child, Transform? ancestor)
+    {
+        for (var t = child; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, ancestor))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Where the ray from <paramref name="centre"/> along <paramref name="direction"/> leaves <paramref name="room"/>.</summary>

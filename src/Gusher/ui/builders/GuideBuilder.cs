@@ -13,7 +13,9 @@ public static class GuideBuilder
         arrow.GameObject.SetActive(false);
         // Beside the director, not on the arrow: it places the arrow in the very frame it is shown.
         var guide = new GameObject("Guide");
-        var pointer = guide.AddComponent<GuidePointer>(p => p._arrow = arrow.RectTransform);
+        BalloonUI?[] balloons = [ui._oilTankBalloonUI, ui._upgradePumpUI, ui._upgradeStationUI, ui._upgradeCarCashUI, ui._upgradeDrillUI];
+        var fits = balloons.Select(static b => b?.GetComponent<BalloonScreenFit>()).OfType<BalloonScreenFit>().ToList();
+        var pointer = guide.AddComponent<GuidePointer>(p => (p._arrow, p._balloons) = (arrow.RectTransform, fits));
         return guide.AddComponent<GuideDirector>(g =>
         {
             (g._player, g._minePoint, g._pool, g._cashCar) = (player, mine, pool, car);
