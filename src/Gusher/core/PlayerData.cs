@@ -92,6 +92,9 @@ public sealed class PlayerData : SingletonMono<PlayerData>
     public void SetReBootAppElapsedTime(float elapsedTime) =>
         _rebootElapsedTime = _oilTankStorage >= _maxOilTankStorage[_pumpLevel] ? 0f : elapsedTime;
 
+    /// <summary>Seconds away still to be credited to the tank at its next fill.</summary>
+    internal float PendingAwayTime => _rebootElapsedTime;
+
     protected override void Update() => FillTank(GameTime.DeltaTime);
 
     /// <summary>One frame of pumping, with any pending offline credit.</summary>

@@ -107,6 +107,7 @@ public static partial class StageBuilder
         var hintObject = Place(marker, "Hint", new Vector3(0f, 0f, -0.3f));
         var glow = new Material(Shaders.Particles, MarkerRing);
         BuildHintRing(hintObject, glow);
+        StartLineFinger.Build(marker, hintObject);
         return (marker.Transform, hintObject.AddComponent<Animator>(a => a.Controller = StandardControllers.StartMarkerHint(hintObject.Transform, glow)));
     }
 

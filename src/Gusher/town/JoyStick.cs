@@ -3,7 +3,9 @@ namespace Gusher.Town;
 /// <summary>
 /// The on-screen joystick: it jumps under the finger that touches down, the knob follows the finger within
 /// <see cref="_radius"/> of the ring, and the deflection is the move direction (each axis in [−1, 1],
-/// proportional, not normalised). Lifting the finger zeroes it and puts the joystick back.
+/// proportional, not normalised). Lifting the finger zeroes it and puts the joystick back. It is seen only
+/// while a finger steers it over the town, so at rest it never covers a town object, and it stays unseen
+/// while the main camera does not show the town (a stage, the way in and out of one).
 /// </summary>
 public sealed class JoyStick : Component
 {
@@ -20,8 +22,17 @@ public sealed class JoyStick : Component
 
     public Vector2 _firstTouchPos;
 
+    private const float ShowSpeed = 12f;
+    private const float HideSpeed = 6f;
+
     private Vector2 _moveDirection;
     private Vector2 _orgPos;
+    private CanvasGroup? _look;
+    private bool _isHeld;
+    private int _townLayer = -2;
+
+    /// <summary>How much of the joystick is seen, 0 to 1.</summary>
+    public float Visibility => _look?.Alpha ?? 1f;
 
     public Vector2 MoveDirection => _moveDirection;
 
@@ -58,7 +69,16 @@ public sealed class JoyStick : Component
             : Vector2.Zero;
     }
 
-    protected override void Start() => _orgPos = _stickParentRect?.AnchoredPosition ?? Vector2.Zero;
+    protected override void Start()
+    {
+        _orgPos = _stickParentRect?.AnchoredPosition ?? Vector2.Zero;
+        if (_stickParentRect is not null)
+        {
+            _look = _stickParentRect.GetComponent<CanvasGroup>() ?? _stickParentRect.GameObject.AddComponent<CanvasGroup>();
+            _look.Alpha = 0f;
+            _look.BlocksRaycasts = false;
+        }
+    }
 
     protected override void Update()
     {
@@ -66,6 +86,7 @@ public sealed class JoyStick : Component
         {
             var point = TouchMng.GetTouchScreenPoint(0);
             _firstTouchPos = point;
+            _isHeld = true;
             SetStickCenterPos(point);
             StickMove(point);
         }
@@ -75,6 +96,7 @@ public sealed class JoyStick : Component
         }
         else if (TouchMng.IsUp())
         {
+            _isHeld = false;
             _moveDirection = Vector2.Zero;
             SetKnob(Vector2.Zero);
             if (_stickParentRect is not null)
@@ -82,6 +104,33 @@ public sealed class JoyStick : Component
                 _stickParentRect.AnchoredPosition = _orgPos;
             }
         }
+        UpdateLook();
+    }
+
+    /// <summary>Fades the joystick in under a steering finger over the town and out otherwise.</summary>
+    private void UpdateLook()
+    {
+        if (_look is null)
+        {
+            return;
+        }
+        var target = _isHeld && TownInView() ? 1f : 0f;
+        var alpha = _look.Alpha;
+        if (alpha != target)
+        {
+            _look.Alpha = target > alpha
+                ? MathF.Min(target, alpha + ShowSpeed * GameTime.DeltaTime)
+                : MathF.Max(target, alpha - HideSpeed * GameTime.DeltaTime);
+        }
+    }
+
+    private bool TownInView()
+    {
+        if (_townLayer == -2)
+        {
+            _townLayer = LayerMask.NameToLayer(GameLayers.FieldObject);
+        }
+        return _townLayer < 0 || Camera.Main is not { } camera || camera.DrawsLayer(_townLayer);
     }
 
     /// <summary>Moves the whole joystick so that its centre lies under the screen point.</summary>

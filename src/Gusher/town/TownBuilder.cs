@@ -40,6 +40,10 @@ public static class TownBuilder
         var character = new GameObject("Player");
         var player = TownParts.Character(character, ui._joystick);
         PutOnLayer(character.Transform, GameLayers.Player);
+        KeepBalloonsOnScreen(ui, character.Transform);
+        GroundPads.Mark(town.Transform, character.Transform);
+        GuideBuilder.Build(ui, player, mine, pool, car, pump, station);
+        WelcomeBackBuilder.Build(ui, player);
 
         var data = new GameObject("TownData").AddComponent<TownData>(d =>
         {
@@ -59,6 +63,18 @@ public static class TownBuilder
         ui._upgradeStationUI = station._upgradeCostUI;
         ui._upgradeCarCashUI = car._upgradeBalloonUI;
         ui._upgradeDrillUI = mine._upgradeBalloonUI;
+    }
+
+    private static void KeepBalloonsOnScreen(SingleUIManager ui, Transform character)
+    {
+        BalloonUI?[] balloons = [ui._oilTankBalloonUI, ui._upgradePumpUI, ui._upgradeStationUI, ui._upgradeCarCashUI, ui._upgradeDrillUI];
+        foreach (var balloon in balloons)
+        {
+            if (balloon is not null)
+            {
+                BalloonBuilder.KeepOnScreen(balloon, character);
+            }
+        }
     }
 
     private static GameObject Place(GameObject parent, string name, Vector3 position)

@@ -10,6 +10,10 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
     private const float GlideTime = 0.4f;
     private const float RiseTime = 0.8f;
     private const float RaiseInterval = 0.05f;
+    private const int RaiseLanes = 5;
+
+    /// <summary>World units between lanes: a "+10" with its icon is about 9 units wide.</summary>
+    private const float RaiseLaneWidth = 10f;
     private const float OilInterval = 0.01f;
     private const float CoinInterval = 0.1f;
     private const int MaxOilParticles = 20;
@@ -208,9 +212,21 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
             effect.UsePool(pool.Release, reused);
         }
         var origin = _startPosRaise is { IsDestroyed: false } start ? start.Position : Transform.Position;
-        var offset = new Vector3(GameRandom.Range(-10, 10), GameRandom.Range(-5, 5), GameRandom.Range(-10, 10));
-        var from = origin + offset;
+        var from = origin + RaiseLaneOffset(_createCountRaise);
         effect.StartPlay(from, from + new Vector3(0f, 14f, 0f), _reachTimeRaise, piece, _raiseEffectIcon);
+    }
+
+    /// <summary>
+    /// Where the <paramref name="index"/>th piece of a stream starts, from the start point: the pieces take
+    /// turns in five lanes side by side, so that each one is a whole number's height above the one before it
+    /// in its lane and none covers another (random start points let neighbours overlap).
+    /// </summary>
+    internal static Vector3 RaiseLaneOffset(int index)
+    {
+        // Centre first, then alternately right and left: a single number rises from the start point itself.
+        var turn = index % RaiseLanes;
+        var lane = (turn + 1) / 2 * (turn % 2 == 1 ? 1 : -1);
+        return new Vector3(lane * RaiseLaneWidth, 0f, 0f);
     }
 
     /// <summary>Splits a gain into the pieces shown one after another.</summary>

@@ -23,6 +23,9 @@ public sealed class Material : IColored
     /// <summary>Queues above this are transparent: drawn after the opaque ones, far to near.</summary>
     public const int TransparentQueueStart = 2500;
 
+    /// <summary>Queues from here on draw after the world's UI, over everything, without the depth test.</summary>
+    public const int OverlayQueueStart = 4000;
+
     private readonly List<string> _floatNames = [];
     private readonly List<float> _floatValues = [];
     private readonly List<string> _colorNames = [];

@@ -16,6 +16,12 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceSize { get; set; } = CanvasFit.ReferenceSize;
 
+    /// <summary>
+    /// A screen-space root as large as the whole display (at the reference canvas's scale and centre), so that
+    /// elements anchored to its edges sit at the display's edges whatever its shape.
+    /// </summary>
+    public bool FillDisplay { get; set; }
+
     /// <summary>The canvas's own rectangle transform (added when missing).</summary>
     public RectTransform Root => _root ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -33,7 +39,7 @@ public sealed class Canvas : Component
             root.Transform.SetLocalPositionAndRotation(new Vector3(centre, 0), Quaternion.Identity);
             root.Transform.LocalScale = new Vector3(scale, scale, 1);
             root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0.5f);
-            root.SizeDelta = ReferenceSize;
+            root.SizeDelta = FillDisplay ? screen / scale : ReferenceSize;
         }
         RefreshChildren(root.Transform);
     }

@@ -161,7 +161,9 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
     public void DrawTransparents(in CameraData camera)
     {
         Begin3D(camera.Camera);
-        DrawItems(_list.Transparent);
+        var transparent = _list.Transparent;
+        var overUi = FirstOverlayItem(transparent);
+        DrawItems(transparent[..overUi]);
         if (CameraOverlays.Count > 0)
         {
             // Overlays start from plain alpha blending with depth writes and both faces drawn.
@@ -175,7 +177,29 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
         {
             overlay.DrawInCamera(camera.Camera, _cache);
         }
+        if (overUi < transparent.Length)
+        {
+            // The overlay queue: over the world's UI and everything else, whatever is nearer.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            _appliedState = -1;
+            DrawItems(transparent[overUi..]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            _appliedState = -1;
+        }
         End3D();
+    }
+
+    /// <summary>The index of the first item in the overlay queue (the items are sorted by queue).</summary>
+    private static int FirstOverlayItem(ReadOnlySpan<DrawItem> sorted)
+    {
+        var i = sorted.Length;
+        while (i > 0 && sorted[i - 1].Queue >= Material.OverlayQueueStart)
+        {
+            i--;
+        }
+        return i;
     }
 
     public void EndCamera(in CameraData camera)

@@ -11,8 +11,11 @@ public static class BalloonBuilder
     /// <summary>World units per canvas unit: a balloon is about 3.6 units wide.</summary>
     public const float DefaultScale = 0.01f;
 
+    /// <summary>Line height of the balloons' words, in balloon units.</summary>
+    public const float SmallPrint = 64f;
+
     private static readonly Vector2 UpgradeBody = new(360f, 236f);
-    private static readonly Vector2 TankBody = new(400f, 300f);
+    private static readonly Vector2 TankBody = new(460f, 300f);
 
     /// <summary>The pump's balloon: level, cost, the level-max mark and the upgrade button.</summary>
     public static UpgradeBalloonUI Pump(Transform anchor, float scale = DefaultScale) => Upgrade(anchor, "PumpBalloon", scale);
@@ -45,10 +48,10 @@ public static class BalloonBuilder
     public static OilTankBalloonUI OilTank(Transform anchor, float scale = DefaultScale)
     {
         var (balloon, body, content) = Frame<OilTankBalloonUI>(anchor, "OilTankBalloon", scale, TankBody);
-        UiParts.Picture("Lv", content, ArtName.LabelLv, new Vector2(-150f, 90f), 42f);
-        var level = CounterBuilder.Build("Level", content, new Vector2(-72f, 90f), new Vector2(80f, 56f), CounterStyle.Plain(50f, 2, 0f));
-        UiParts.Picture("Max", content, ArtName.LabelMax, new Vector2(46f, 90f), 38f);
-        var capacity = CounterBuilder.Build("Capacity", content, new Vector2(140f, 90f), new Vector2(110f, 56f), new CounterStyle { DigitHeight = 50f, Positions = 4, Alignment = 0f });
+        UiParts.Label("Lv", content, "LV", new Vector2(-172f, 92f), new Vector2(84f, SmallPrint), SmallPrint, 1f);
+        var level = CounterBuilder.Build("Level", content, new Vector2(-86f, 90f), new Vector2(76f, 64f), CounterStyle.Plain(58f, 2, 0f));
+        UiParts.Label("Max", content, "MAX", new Vector2(28f, 92f), new Vector2(146f, SmallPrint), SmallPrint, 1f);
+        var capacity = CounterBuilder.Build("Capacity", content, new Vector2(158f, 90f), new Vector2(104f, 64f), new CounterStyle { DigitHeight = 58f, Positions = 4, Alignment = 0f });
         UiParts.Picture("OilIcon", content, ArtName.OilDropIcon, new Vector2(-110f, 4f), 100f);
         var stored = CounterBuilder.Build("Stored", content, new Vector2(40f, 4f), new Vector2(220f, 96f), new CounterStyle { DigitHeight = 88f, Positions = 4, Alignment = 0f });
         var gauge = GaugeBuilder.Build("TimeRate", content, new Vector2(0f, -90f), new Vector2(330f, 60f));
@@ -69,7 +72,7 @@ public static class BalloonBuilder
     private static UpgradeBalloonUI Upgrade(Transform anchor, string name, float scale)
     {
         var (balloon, body, content) = Frame<UpgradeBalloonUI>(anchor, name, scale, UpgradeBody);
-        UiParts.Picture("Lv", content, ArtName.LabelLv, new Vector2(-36f, 52f), 56f);
+        UiParts.Label("Lv", content, "LV", new Vector2(-44f, 54f), new Vector2(110f, SmallPrint), SmallPrint, 1f);
         var level = CounterBuilder.Build("Level", content, new Vector2(64f, 52f), new Vector2(90f, 70f), CounterStyle.Plain(66f, 2, 0f));
         var coin = UiParts.Picture("Coin", content, ArtName.CoinIcon, new Vector2(-110f, -40f), 88f);
         var cost = CounterBuilder.Build("Cost", content, new Vector2(40f, -40f), new Vector2(210f, 86f), new CounterStyle { DigitHeight = 76f, Positions = 5, Alignment = 0f });
@@ -82,6 +85,31 @@ public static class BalloonBuilder
         level.setCounterRight(1);
         cost.setCounterRight(0);
         return balloon;
+    }
+
+    /// <summary>
+    /// Makes a town balloon keep its size on screen and stay whole inside the display, below the top bar,
+    /// fading while <paramref name="character"/> stands behind it.
+    /// </summary>
+    public static BalloonScreenFit KeepOnScreen(BalloonUI balloon, Transform? character)
+    {
+        ArgumentNullException.ThrowIfNull(balloon);
+        var popper = FindChild(balloon.Transform, "Pop");
+        var body = popper is null ? null : FindChild(popper, "Body")?.GameObject.GetComponent<RectTransform>();
+        var group = balloon.GameObject.GetComponent<CanvasGroup>() ?? balloon.GameObject.AddComponent<CanvasGroup>();
+        return balloon.GameObject.AddComponent<BalloonScreenFit>(f => (f._body, f._popper, f._group, f._avoid) = (body, popper, group, character));
+    }
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+        return null;
     }
 
     /// <summary>The look and the button shared by the upgrade balloons.</summary>

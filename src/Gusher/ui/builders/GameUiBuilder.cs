@@ -15,12 +15,14 @@ public static class GameUiBuilder
 
     public static SingleUIManager Build(Camera camera)
     {
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        // The whole display, so the top bar keeps to the top edge as on a phone whatever the window's shape.
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>(c => c.FillDisplay = true);
         var screen = canvas.Root;
         var topBar = TopBarBuilder.Build(screen);
         var joystick = JoyStickBuilder.Build(screen, JoystickRest);
         var start = ButtonBuilder.Build("StartButton", screen, ArtName.ButtonStart, new Vector2(0f, -420f), 184f);
         var next = ButtonBuilder.Build("NextButton", screen, ArtName.ButtonNext, new Vector2(0f, 530f), 150f);
+        ScreenLayout.KeepBalloonsBelow(next.GetComponent<RectTransform>()!);
         var gauge = EnergyGauge(screen);
         var result = ResultDialogBuilder.Build(screen);
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
@@ -50,6 +52,8 @@ public static class GameUiBuilder
     private static EnergyGaugeUI EnergyGauge(RectTransform screen)
     {
         var gauge = GaugeBuilder.Build("EnergyGauge", screen, new Vector2(40f, 700f), new Vector2(800f, 76f));
+        // Just under the top bar, wherever the display's top edge is.
+        gauge.GetComponent<RectTransform>()?.Place(new Vector2(0.5f, 1f), UiParts.Middle, new Vector2(40f, -260f), new Vector2(800f, 76f));
         var icon = UiParts.Picture("EnergyIcon", gauge, ArtName.EnergyIcon, new Vector2(-400f, 4f), 112f);
         gauge.GameObject.AddComponent<EnergyGaugeWarning>(w =>
         {

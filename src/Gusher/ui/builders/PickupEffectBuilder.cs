@@ -14,6 +14,9 @@ public static class PickupEffectBuilder
 
     private const float Advance = 0.8f;
 
+    /// <summary>Rewards are drawn over the balloons and the character, so nothing hides what was earned.</summary>
+    private static readonly Lazy<Material> OverEverything = new(() => new Material(Shaders.Particles) { Name = "Reward", RenderQueue = Material.OverlayQueueStart });
+
     public static SingleGetEffectMng Build(float pickupSize = DefaultPickupSize, float numberHeight = DefaultNumberHeight) =>
         new GameObject("GetEffects").AddComponent<SingleGetEffectMng>(m =>
         {
@@ -28,7 +31,7 @@ public static class PickupEffectBuilder
         root.AddComponent<Billboard>();
         var sprite = ArtKit.Shared[art];
         root.Transform.LocalScale = Vector3.One * (size / sprite.WorldSize.Y);
-        root.AddComponent<SpriteRenderer>(r => r.Sprite = sprite);
+        root.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SharedMaterial) = (sprite, OverEverything.Value));
         root.AddComponent<GetEffect>(e => e._isAutoDestroy = true);
     });
 
@@ -69,7 +72,7 @@ public static class PickupEffectBuilder
         var width = Width(sprite);
         go.Transform.LocalPosition = new Vector3(x + width / 2f, 0f, 0f);
         x += width * Advance;
-        return go.AddComponent<SpriteRenderer>(r => r.Sprite = sprite);
+        return go.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SharedMaterial) = (sprite, OverEverything.Value));
     }
 
     private static float Width(Sprite sprite) => sprite.WorldSize.X;

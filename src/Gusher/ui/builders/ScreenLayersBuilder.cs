@@ -21,7 +21,7 @@ public static class ScreenLayersBuilder
     /// <summary>A dark cover, clear at first, faded by "Out" and "In".</summary>
     public static Animator Fade()
     {
-        var canvas = new GameObject("FadeCanvas").AddComponent<Canvas>(c => c.SortingOrder = FadeSortingOrder);
+        var canvas = new GameObject("FadeCanvas").AddComponent<Canvas>(c => (c.SortingOrder, c.FillDisplay) = (FadeSortingOrder, true));
         var cover = UiParts.Image("Fade", UiParts.Stretched("Fade", canvas.Root), ArtKit.Shared[ArtName.WhiteSquare], Palette.Ink.WithAlpha(0f));
         return cover.GameObject.AddComponent<Animator>(a => a.Controller = StandardControllers.Fade(cover));
     }
@@ -32,7 +32,7 @@ public static class ScreenLayersBuilder
     /// <summary>The splash: an opaque backdrop, and above it the logo with a soft glow breathing behind it.</summary>
     public static Logo LogoSplash()
     {
-        var canvas = new GameObject("LogoCanvas").AddComponent<Canvas>(c => c.SortingOrder = LogoSortingOrder);
+        var canvas = new GameObject("LogoCanvas").AddComponent<Canvas>(c => (c.SortingOrder, c.FillDisplay) = (LogoSortingOrder, true));
         var backdrop = UiParts.Image("Backdrop", UiParts.Stretched("Backdrop", canvas.Root), ArtKit.Shared[ArtName.LogoBackdrop]);
         backdrop.RaycastTarget = true; // nothing under the splash can be touched
         var groupRect = UiParts.Stretched("Logo", canvas.Root);

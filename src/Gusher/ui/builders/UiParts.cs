@@ -53,6 +53,24 @@ public static class UiParts
         });
     }
 
+    /// <summary>
+    /// A word or line in the interface's typeface, <paramref name="fontSize"/> canvas units from line to line,
+    /// set in a <paramref name="size"/> box centred at <paramref name="position"/> (shrunk if it would not fit).
+    /// </summary>
+    public static Text Label(string name, Component parent, string text, Vector2 position, Vector2 size, float fontSize, float alignment = 0.5f, Color? color = null)
+    {
+        var element = Element(name, parent, position, size);
+        return element.GameObject.AddComponent<Text>(t =>
+        {
+            t.Font = GameFonts.Bold;
+            t.Value = text;
+            t.FontSize = fontSize;
+            t.Alignment = alignment;
+            t.Color = color ?? Palette.Ink;
+            t.RaycastTarget = false;
+        });
+    }
+
     /// <summary>The size a sprite has when drawn <paramref name="height"/> tall.</summary>
     public static Vector2 SizeAtHeight(ArtName art, float height)
     {

@@ -141,6 +141,33 @@ public sealed class GetEffectTests : IDisposable
     }
 
     [Theory]
+    [InlineData(100)]    // ten "+10" in half a second: the sale of five units
+    [InlineData(4_300)]  // sixteen pieces, the longest stream
+    public void TheNumbersOfOneStreamNeverCoverOneAnother(int gain)
+    {
+        // A "+10" with its coin is about 9 units wide and, the coin being the tallest part, 4 units high.
+        const float width = 9f, height = 4f;
+        _from.Position = new Vector3(100, 50, 0);
+        _effects.PlayCoinGetRaiseNum(_from, gain, false);
+        var numbers = new List<GetNumEffect>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            _host.RunFrame();
+            numbers.Clear();
+            _host.Scene.FindAll(numbers);
+            for (var i = 0; i < numbers.Count; i++)
+            {
+                for (var j = i + 1; j < numbers.Count; j++)
+                {
+                    var d = numbers[i].Transform.Position - numbers[j].Transform.Position;
+                    Assert.False(MathF.Abs(d.X) < width && MathF.Abs(d.Y) < height && MathF.Abs(d.Z) < width,
+                        $"two numbers overlap at frame {frame}: {numbers[i].Transform.Position} and {numbers[j].Transform.Position}");
+                }
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(1_234, "+234")]
     [InlineData(-56, "+56")]
     [InlineData(int.MinValue, "+648")]

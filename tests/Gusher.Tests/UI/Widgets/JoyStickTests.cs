@@ -63,6 +63,30 @@ public sealed class JoyStickTests : IDisposable
         Assert.Equal(Home, _stick.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(false, true, 0f)]  // at rest it is not seen, so it never covers the town
+    [InlineData(true, true, 1f)]   // under a steering finger it is
+    [InlineData(true, false, 0f)]  // but not while the camera does not show the town (a stage, the way out of one)
+    public void TheJoystickIsSeenOnlyUnderAFingerOverTheTown(bool pressed, bool townShown, float seen)
+    {
+        GameLayers.Register();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var town = LayerMask.NameToLayer(GameLayers.FieldObject);
+        camera.CullingMask = townShown ? -1 : ~(1 << town);
+        if (pressed)
+        {
+            _host.Touches.Press(0, new Vector2(700, 500));
+        }
+        _host.RunFor(0.5f);
+        Assert.Equal(seen, _joystick.Visibility);
+        if (pressed)
+        {
+            _host.Touches.Release(0);
+            _host.RunFor(0.5f);
+            Assert.Equal(0f, _joystick.Visibility);
+        }
+    }
+
     [Fact]
     public void InitCentresTheKnobAndDispShowsOrHidesRingAndKnob()
     {
