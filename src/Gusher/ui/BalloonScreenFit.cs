@@ -15,6 +15,9 @@ public sealed class BalloonScreenFit : Component
     /// <summary>Screen pixels per balloon unit at the least, so that the small print stays at least 12 pixels high.</summary>
     public const float MinPixelsPerUnit = 0.32f;
 
+    /// <summary>The widest a balloon may be, as a share of the display's shorter side.</summary>
+    private const float MaxScreenShare = 0.6f;
+
     private const float BehindAlpha = 0.3f;
     private const float FadeSpeed = 8f;
 
@@ -51,7 +54,7 @@ public sealed class BalloonScreenFit : Component
             Show(false);
             return;
         }
-        var unit = MathF.Max(ScreenLayout.CanvasScale * InterfaceShare, MinPixelsPerUnit);
+        var unit = MathF.Min(MathF.Max(ScreenLayout.CanvasScale * InterfaceShare, MinPixelsPerUnit), LargestUnit(_body));
         var scale = unit / pixelsPerWorld / MathF.Max(1e-6f, anchor.LossyScale.Y);
         Transform.LocalScale = new Vector3(scale, scale, scale);
         Transform.Rotation = camera.Transform.Rotation;
@@ -68,6 +71,16 @@ public sealed class BalloonScreenFit : Component
         IsOnScreen = inView && pop > 0.05f;
         Show(inView);
         Fade(camera);
+    }
+
+    /// <summary>
+    /// On a display too small for readable print (a window dragged down to a stamp) the balloon gives up its
+    /// minimum size rather than covering the whole view.
+    /// </summary>
+    private static float LargestUnit(RectTransform body)
+    {
+        var width = MathF.Max(1f, body.Rect.Size.X);
+        return MaxScreenShare * MathF.Min(Screen.Width, Screen.Height) / width;
     }
 
     /// <summary>The body's rectangle on screen with the tail tip at <paramref name="tip"/>.</summary>
