@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gusher.Tests.Rendering;
 using Gusher.Tests.Storage;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.EndToEnd;
 
@@ -87,16 +88,10 @@ public sealed class QuitFromOutsideTests : IDisposable
     private (int ExitCode, string Errors) RunUntilSignalled(string signal, bool window, Action<int>? before = null)
     {
         var pidFile = _scope.Folder.File("game.pid");
-        var game = $"echo $$ > '{pidFile}'; exec '{DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
+        var game = $"echo $$ > '{pidFile}'; exec '{ChildProcesses.DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
             $"--events-log --no-sound --data-dir '{_scope.Folder.Path}'" + (window ? " --window 270x480" : " --headless");
-        var start = new ProcessStartInfo(window ? GameWindowProcess.XvfbRun! : "/bin/sh")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = _scope.Folder.Path,
-        };
-        foreach (var arg in window ? ["-a", "-s", "-screen 0 1280x1024x24", "/bin/sh", "-c", game] : (string[])["-c", game])
+        var start = ChildProcesses.Redirected(new ProcessStartInfo(window ? GameWindowProcess.XvfbRun! : "/bin/sh") { WorkingDirectory = _scope.Folder.Path });
+        foreach (var arg in window ? [.. GameWindowProcess.XvfbArguments(), "/bin/sh", "-c", game] : (string[])["-c", game])
         {
             start.ArgumentList.Add(arg);
         }
@@ -152,11 +147,5 @@ public sealed class QuitFromOutsideTests : IDisposable
             Thread.Sleep(50);
         }
         return int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }
