@@ -12,6 +12,9 @@ internal static class TestCollections
     /// <summary>The save loop and the headless game, killed again and again.</summary>
     public const string KilledSaves = "killed saves";
 
+    /// <summary>The game stopped from outside: signals, the window closed, the display lost, F12.</summary>
+    public const string QuitSignals = "quit signals";
+
     /// <summary>The first recorded session replayed in a window and compared with its stored pictures.</summary>
     public const string SessionWindow = "session window";
 
