@@ -4,10 +4,28 @@ using Gusher.Tests.Soak;
 internal static class GamePlayLoop
 {
     private const int RoundsPerStage = 3;
+    private const int HalfWrittenMilliseconds = 30;
 
-    public static int Run(string dataFolder, int seed)
+    public static int Run(string dataFolder, int seed, int? startMoney)
     {
         Preferences.Open(dataFolder);
+        if (startMoney is { } money)
+        {
+            var start = new SaveData();
+            start.PlayerData.SetPlayerData(money, 0, 2, 0f, 1);
+            if (!start.Save())
+            {
+                Console.Error.WriteLine("the first record was not stored");
+                return 1;
+            }
+        }
+        StoredRecordReport.PrintRecord();
+        // Every write held for a moment with half its bytes on disk, and said so: the test kills the game there.
+        StorageFaults.MidWrite = static path =>
+        {
+            Console.WriteLine($"writing {Path.GetFileName(path)}");
+            Thread.Sleep(HalfWrittenMilliseconds);
+        };
         using var host = new GameHost(new HostOptions { Seed = seed });
         var stages = StageLibrary.Shared;
         var bot = new TownBot(host, GameScene.Build(stages), stages.Stages, seed);

@@ -1,3 +1,3 @@
-// The engine keeps one running host per process (as the game does) and the game's statics (touch history,
-// singletons, the global random generator) are process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Classes without a collection of their own share one serial collection, because the game's state is
+// process-wide; see TestCollections for the ones that run beside it.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gusher.Tests.Rendering;
 using Gusher.Tests.Storage;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.EndToEnd;
 
@@ -9,12 +11,13 @@ namespace Gusher.Tests.EndToEnd;
 /// destroyed or its display connection killed); it must quit as on Escape: the focus-loss save (the quit time
 /// and the tank's oil) and exit code 0.
 /// </summary>
+[Collection(TestCollections.QuitSignals)]
 public sealed class QuitFromOutsideTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-    private readonly StorageTestScope _scope = new(onDisk: false);
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => _scope.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("TERM", false)]
@@ -39,25 +42,34 @@ public sealed class QuitFromOutsideTests : IDisposable
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         var saved = LoadRecord();
-        Assert.InRange(saved.AppliQuitTime, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        Assert.Equal(100f, saved.PlayerData._oilTankStorage); // the hour away filled the tank, and the quit saved it
+        Assert.InRange(saved.QuitTime, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.Equal(100f, saved.Tank); // the hour away filled the tank, and the quit saved it
     }
 
+    // The store is written and read by the save loop's child, not in this process, where other tests use it.
     private void StoreRecordQuitAnHourAgo(long now)
     {
-        Preferences.Open(_scope.Folder.Path);
-        var record = new SaveData { AppliQuitTime = now - 3600 };
-        record.PlayerData.SetPlayerData(0, 0, 2, 0f, 1); // pump level 2: 1.3 a second, 100 at most
-        Assert.True(record.Save());
-        Preferences.UseInMemory();
+        // Pump level 2: 1.3 a second, 100 at most.
+        var (code, _, errors) = SaveLoop("--store", _folder.Path, (now - 3600).ToString(CultureInfo.InvariantCulture), "2");
+        Assert.True(code == 0, $"the record was not stored: {errors}");
     }
 
-    private SaveData LoadRecord()
+    private (long QuitTime, float Tank) LoadRecord()
     {
-        Preferences.Open(_scope.Folder.Path);
-        ISaveData.Load<SaveData>(out var record);
-        Preferences.UseInMemory();
-        return record;
+        var (code, output, errors) = SaveLoop("--show", _folder.Path);
+        Assert.True(code == 0, $"the record was not read: {errors}");
+        var words = output.Trim().Split(' ');
+        Assert.Equal(["quit", "tank"], [words[0], words[2]]);
+        return (long.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[3], CultureInfo.InvariantCulture));
+    }
+
+    private static (int Code, string Output, string Errors) SaveLoop(params string[] arguments)
+    {
+        using var child = Process.Start(ChildProcesses.Dotnet("Gusher.SaveLoop.dll", arguments))!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        Assert.True(child.WaitForExit(Patience), "the save loop did not exit");
+        return (child.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>Starts the game, waits until it plays (its first service calls are logged), signals it, waits for it.</summary>
@@ -79,24 +91,18 @@ public sealed class QuitFromOutsideTests : IDisposable
         });
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
-        var pictures = Directory.GetFiles(_scope.Folder.Path, "*.png").Concat(Directory.GetFiles(_scope.Folder.Path, "*.gif")).Select(Path.GetFileName).ToList();
+        var pictures = Directory.GetFiles(_folder.Path, "*.png").Concat(Directory.GetFiles(_folder.Path, "*.gif")).Select(Path.GetFileName).ToList();
         Assert.Equal(2, pictures.Count);
         Assert.All(pictures, name => Assert.StartsWith("gusher-", name, StringComparison.Ordinal));
     }
 
     private (int ExitCode, string Errors) RunUntilSignalled(string signal, bool window, Action<int>? before = null)
     {
-        var pidFile = _scope.Folder.File("game.pid");
-        var game = $"echo $$ > '{pidFile}'; exec '{DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
-            $"--events-log --no-sound --data-dir '{_scope.Folder.Path}'" + (window ? " --window 270x480" : " --headless");
-        var start = new ProcessStartInfo(window ? GameWindowProcess.XvfbRun! : "/bin/sh")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = _scope.Folder.Path,
-        };
-        foreach (var arg in window ? ["-a", "-s", "-screen 0 1280x1024x24", "/bin/sh", "-c", game] : (string[])["-c", game])
+        var pidFile = _folder.File("game.pid");
+        var game = $"echo $$ > '{pidFile}'; exec '{ChildProcesses.DotnetHost()}' '{Path.Combine(AppContext.BaseDirectory, "Gusher.dll")}' " +
+            $"--events-log --no-sound --data-dir '{_folder.Path}'" + (window ? " --window 270x480" : " --headless");
+        var start = ChildProcesses.Redirected(new ProcessStartInfo(window ? GameWindowProcess.XvfbRun! : "/bin/sh") { WorkingDirectory = _folder.Path });
+        foreach (var arg in window ? [.. GameWindowProcess.XvfbArguments(), "/bin/sh", "-c", game] : (string[])["-c", game])
         {
             start.ArgumentList.Add(arg);
         }
@@ -143,7 +149,7 @@ public sealed class QuitFromOutsideTests : IDisposable
 
     private int WaitUntilPlaying(Process child, string pidFile)
     {
-        var log = Path.Combine(_scope.Folder.Path, ServiceEventLog.FileName);
+        var log = Path.Combine(_folder.Path, ServiceEventLog.FileName);
         var clock = Stopwatch.StartNew();
         while (!(File.Exists(log) && new FileInfo(log).Length > 0 && File.Exists(pidFile)))
         {
@@ -152,11 +158,5 @@ public sealed class QuitFromOutsideTests : IDisposable
             Thread.Sleep(50);
         }
         return int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

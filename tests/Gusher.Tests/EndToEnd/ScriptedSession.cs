@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.EndToEnd;
 
 /// <summary>
@@ -68,18 +70,7 @@ internal sealed class ScriptedSession : IDisposable
         _host.Dispose();
     }
 
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += HostOptions.DefaultFrameTime)
-        {
-            if (done())
-            {
-                return true;
-            }
-            _host.RunFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => _host.RunUntil(done, seconds);
 
     public void Wait(float seconds) => _host.RunFor(seconds);
 
@@ -92,21 +83,7 @@ internal sealed class ScriptedSession : IDisposable
     public void WalkTo(Vector3 target, Func<bool>? arrived = null, float seconds = 30f)
     {
         Press(StickAnchor);
-        var reached = RunUntil(() =>
-        {
-            if (arrived?.Invoke() == true)
-            {
-                return true;
-            }
-            var offset = target - Player.Transform.Position;
-            var flat = new Vector2(offset.X, offset.Z);
-            if (flat.Length() < 1.5f)
-            {
-                return arrived is null;
-            }
-            MoveTo(StickAnchor + Vector2.Normalize(flat) * StickPush);
-            return false;
-        }, seconds);
+        var reached = RunUntil(JoystickWalk.Towards(target, arrived, Player.Transform, StickAnchor, StickPush, MoveTo), seconds);
         Release();
         Assert.True(reached, $"the character did not get to {target} (it is at {Player.Transform.Position})");
     }

@@ -1,9 +1,11 @@
 using Gusher.Tests.Rendering;
 using Gusher.Tests.Storage;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.EndToEnd;
 
 /// <summary>The first session replayed in a real window under a virtual X server looks as the stored pictures do.</summary>
+[Collection(TestCollections.SessionWindow)]
 public sealed class SessionWindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();

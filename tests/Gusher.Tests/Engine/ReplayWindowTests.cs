@@ -1,8 +1,10 @@
 using Gusher.Tests.Rendering;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Engine;
 
 /// <summary>The window replays a recording under a virtual X server.</summary>
+[Collection(TestCollections.SceneWindows)]
 public sealed class ReplayWindowTests : IDisposable
 {
     // Written as the recorder writes, so recording the replay must give this text back unchanged.

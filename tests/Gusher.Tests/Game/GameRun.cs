@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Game;
 
 /// <summary>
@@ -58,19 +60,7 @@ public sealed class GameRun : IDisposable
         Game = GameScene.Build(Stages);
     }
 
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        ArgumentNullException.ThrowIfNull(done);
-        for (var t = 0f; t < seconds; t += HostOptions.DefaultFrameTime)
-        {
-            if (done())
-            {
-                return true;
-            }
-            _host.RunFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => _host.RunUntil(done, seconds);
 
     /// <summary>
     /// Walks with the joystick until <paramref name="arrived"/> holds or the character is within 1.5 units of
@@ -81,21 +71,7 @@ public sealed class GameRun : IDisposable
     {
         _host.Touches.Press(0, StickAnchor);
         _host.RunFrame();
-        var reached = RunUntil(() =>
-        {
-            if (arrived?.Invoke() == true)
-            {
-                return true;
-            }
-            var offset = target - Player.Transform.Position;
-            var flat = new Vector2(offset.X, offset.Z);
-            if (flat.Length() < 1.5f)
-            {
-                return arrived is null;
-            }
-            _host.Touches.MoveTo(0, StickAnchor + Vector2.Normalize(flat) * push);
-            return false;
-        }, seconds);
+        var reached = RunUntil(JoystickWalk.Towards(target, arrived, Player.Transform, StickAnchor, push, knob => _host.Touches.MoveTo(0, knob)), seconds);
         _host.Touches.Release(0);
         _host.RunFrame();
         Assert.True(reached, $"the character did not get to {target} (it is at {Player.Transform.Position})");

@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Mining;
 
 public sealed class DiamondRockTests : IDisposable
@@ -21,7 +23,7 @@ public sealed class DiamondRockTests : IDisposable
         var rock = BuildRock(new Vector3(0, 5, 0), diamonds: 1);
         var diamond = rock._diamonds[0];
         var body = diamond.GetComponent<Rigidbody>()!;
-        var oil = HeldBlob();
+        var oil = OilBlobs.Held(Away);
         _host.RunFrame();
 
         MoveOil(oil, diamond.Transform.Position);
@@ -128,17 +130,6 @@ public sealed class DiamondRockTests : IDisposable
     private static Transform[] Children(GameObject parent) =>
         Enumerable.Range(0, parent.Transform.ChildCount).Select(parent.Transform.GetChild).ToArray();
 
-    /// <summary>A real oil blob whose body is held, so the test places it.</summary>
-    private static Oil HeldBlob()
-    {
-        var root = new GameObject("Oil");
-        root.Transform.Position = Away;
-        var oil = MiningParts.OilBlob(root);
-        var body = root.GetComponent<Rigidbody>()!;
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        return oil;
-    }
 
     private void MoveOil(Oil oil, Vector3 position)
     {

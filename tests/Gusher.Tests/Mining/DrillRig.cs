@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Mining;
 
 /// <summary>The stage's drill car at a position, with a path handed to it and helpers to run it.</summary>
@@ -32,16 +34,5 @@ public sealed class DrillRig
     }
 
     /// <summary>Runs default frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/>.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += HostOptions.DefaultFrameTime)
-        {
-            if (done())
-            {
-                return true;
-            }
-            _host.RunFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => _host.RunUntil(done, seconds);
 }

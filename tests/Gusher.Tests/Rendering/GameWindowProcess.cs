@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Rendering;
 
@@ -7,13 +8,15 @@ internal static class GameWindowProcess
 {
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
+    private static int _servers;
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with <paramref name="args"/> under a 1280 × 1024 virtual screen.</summary>
     public static Result RunUnderXvfb(params string[] args)
     {
         var start = new ProcessStartInfo(XvfbRun ?? "xvfb-run");
-        foreach (var arg in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), GameDll()])
+        foreach (var arg in (string[])[.. XvfbArguments(), DotnetHost(), GameDll()])
         {
             start.ArgumentList.Add(arg);
         }
@@ -22,6 +25,16 @@ internal static class GameWindowProcess
             start.ArgumentList.Add(arg);
         }
         return Run(start);
+    }
+
+    /// <summary>
+    /// xvfb-run's own arguments for a 1280 × 1024 screen. Each server looks for a free display from a number of
+    /// its own, so windows opened at the same moment by tests running side by side do not take the same one.
+    /// </summary>
+    public static string[] XvfbArguments()
+    {
+        var first = 200 + (Interlocked.Increment(ref _servers) % 40 * 20);
+        return ["-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24"];
     }
 
     /// <summary>Runs the game with no display at all.</summary>
@@ -40,10 +53,7 @@ internal static class GameWindowProcess
 
     private static Result Run(ProcessStartInfo start)
     {
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(ChildProcesses.Redirected(start))!;
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
         if (!child.WaitForExit(TimeSpan.FromMinutes(3)))
@@ -56,11 +66,7 @@ internal static class GameWindowProcess
 
     private static string GameDll() => Path.Combine(AppContext.BaseDirectory, "Gusher.dll");
 
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
-    }
+    private static string DotnetHost() => ChildProcesses.DotnetHost();
 
     private static string? FindOnPath(string name)
     {

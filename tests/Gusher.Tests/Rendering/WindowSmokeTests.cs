@@ -1,6 +1,9 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Rendering;
 
 /// <summary>The real window: the game renders a test scene under a virtual X server and writes a screenshot.</summary>
+[Collection(TestCollections.SceneWindows)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gusher-window-").FullName;

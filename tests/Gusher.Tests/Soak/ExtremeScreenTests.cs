@@ -1,21 +1,14 @@
-using Gusher.Tests.Rendering;
 using Gusher.Tests.Storage;
 
 namespace Gusher.Tests.Soak;
 
-/// <summary>The whole game on displays of extreme shapes: it keeps running, and touches still land where the canvas says.</summary>
+/// <summary>The whole game on displays of extreme shapes: touches still land where the canvas says (see ExtremeWindowTests for real windows).</summary>
 public sealed class ExtremeScreenTests : IDisposable
 {
     private static readonly Vector2 StartButtonCanvasPoint = new(540f, 540f);
 
     private readonly StorageTestScope _storage = new(onDisk: false);
-    private readonly string _folder = Directory.CreateTempSubdirectory("gusher-shapes-").FullName;
-
-    public void Dispose()
-    {
-        Directory.Delete(_folder, recursive: true);
-        _storage.Dispose();
-    }
+    public void Dispose() => _storage.Dispose();
 
     [Theory]
     [InlineData(1, 1)]
@@ -58,23 +51,6 @@ public sealed class ExtremeScreenTests : IDisposable
         bot.Tap(new Vector3(Util.GameToScreenPoint(StartButtonCanvasPoint), 0f));
         bot.Wait(0.5f);
         Assert.Equal(1, clicks);
-    }
-
-    [WindowTheory]
-    [InlineData("4000x300")]
-    [InlineData("300x3000")]
-    [InlineData("64x64")]
-    public void TheGameRunsInAWindowOfAnExtremeShapeWithoutAnError(string size)
-    {
-        var shot = Path.Combine(_folder, "shot.png");
-
-        var result = GameWindowProcess.RunUnderXvfb("--window", size, "--frames", "180", "--no-sound", "--screenshot", shot, "--data-dir", _folder);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
-        Assert.DoesNotContain(" failed in ", result.Errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("Exception", result.Errors, StringComparison.Ordinal);
-        // Three seconds in, past the logo: the town is drawn, whatever the window's shape.
-        ScreenshotColours.AssertShows(shot, ScreenshotColours.Town);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual, string what, float tolerance = 1f) =>

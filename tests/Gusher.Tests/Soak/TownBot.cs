@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Soak;
 
 /// <summary>
@@ -75,15 +77,7 @@ internal sealed class TownBot
     /// <summary>Runs frames until <paramref name="done"/> holds; throws when <paramref name="seconds"/> of game time pass first.</summary>
     public void RunUntil(Func<bool> done, float seconds, string what)
     {
-        for (var t = 0f; t < seconds; t += HostOptions.DefaultFrameTime)
-        {
-            if (done())
-            {
-                return;
-            }
-            Frame();
-        }
-        if (!done())
+        if (!HostRuns.RunUntil(done, seconds, Frame))
         {
             throw new BotStuckException($"{what} did not happen within {seconds} s (character at {Player.Transform.Position}, {Player.CurState}, moving {Player.IsMove}, game {Game.CurState}, mine point {MinePoint.CurState})");
         }
@@ -226,21 +220,7 @@ internal sealed class TownBot
         Frame();
         try
         {
-            RunUntil(() =>
-            {
-                if (arrived?.Invoke() == true)
-                {
-                    return true;
-                }
-                var offset = target - Player.Transform.Position;
-                var flat = new Vector2(offset.X, offset.Z);
-                if (flat.Length() < 1.5f)
-                {
-                    return arrived is null;
-                }
-                _host.Touches.MoveTo(0, anchor + Vector2.Normalize(flat) * StickPush);
-                return false;
-            }, seconds, $"the walk to {target}");
+            RunUntil(JoystickWalk.Towards(target, arrived, Player.Transform, anchor, StickPush, knob => _host.Touches.MoveTo(0, knob)), seconds, $"the walk to {target}");
         }
         finally
         {

@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Stages;
 
 /// <summary>The rising oil reaches a freed diamond with several blobs at once; the diamond still pays once.</summary>
@@ -16,7 +18,7 @@ public sealed class DiamondPickupTests : IDisposable
         GameLayers.Register();
         var player = new GameObject("PlayerData").AddComponent<PlayerData>();
         var rock = MiningParts.DiamondRock(new GameObject("DiamondRock"), 3f, 1);
-        var oils = Enumerable.Range(0, blobs).Select(_ => HeldBlob()).ToArray();
+        var oils = Enumerable.Range(0, blobs).Select(_ => OilBlobs.Held(Away)).ToArray();
         _host.RunFrame();
         rock.ModelDestroy();
         _host.RunFrame();
@@ -30,16 +32,5 @@ public sealed class DiamondPickupTests : IDisposable
 
         Assert.Equal(100, player.HaveMoney);
         Assert.False(rock._diamonds[0]._diaObj!.GameObject.ActiveSelf);
-    }
-
-    private static Oil HeldBlob()
-    {
-        var root = new GameObject("Oil");
-        root.Transform.Position = Away;
-        var oil = MiningParts.OilBlob(root);
-        var body = root.GetComponent<Rigidbody>()!;
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        return oil;
     }
 }

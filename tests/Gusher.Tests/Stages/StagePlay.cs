@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Stages;
 
 /// <summary>
@@ -97,17 +99,5 @@ public sealed class StagePlay : IDisposable
     /// <summary>Runs until the stage has ended, for at most <paramref name="seconds"/>; true when it ended.</summary>
     public bool RunUntilEnd(float seconds = 20f) => RunUntil(() => Manager.IsEnd(), seconds);
 
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        ArgumentNullException.ThrowIfNull(done);
-        for (var t = 0f; t < seconds; t += HostOptions.DefaultFrameTime)
-        {
-            if (done())
-            {
-                return true;
-            }
-            _host.RunFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => _host.RunUntil(done, seconds);
 }

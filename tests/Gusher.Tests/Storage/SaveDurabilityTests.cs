@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Storage;
 
@@ -7,104 +8,124 @@ namespace Gusher.Tests.Storage;
 /// A child process saves the record in a loop and is killed (SIGKILL on Unix) at random moments; after each
 /// kill the store must hold a complete record, the last one reported or the one after it (stored but not yet
 /// reported), and its backup the record before that or the same one (killed between the two renames). A second
-/// child plays the whole game headless, saving as the game does, and is killed the same way.
+/// child plays the whole game headless, saving as the game does, and is killed either while one of its writes has
+/// half its bytes on disk or just after one of its saves, while the game plays on towards the next. Each next child reads the store as a new start would and reports what it
+/// found, so this process never opens the store (other tests use it meanwhile).
 /// </summary>
-public sealed class SaveDurabilityTests : IDisposable
+[Collection(TestCollections.KilledSaves)]
+public sealed class SaveDurabilityTests
 {
     private const int Kills = 50;
     private const int MaxKillDelayMilliseconds = 40;
     private const int GameKills = 20;
-    private const int MaxGameKillDelayMilliseconds = 2000;
-    private static readonly TimeSpan ChildStartTimeout = TimeSpan.FromSeconds(20);
-    private readonly StorageTestScope _scope = new(onDisk: false);
+    private const int GameKillChains = 4;
+    private const int StartMoney = 5_000_000;
 
-    private string Folder => _scope.Folder.Path;
-
-    public void Dispose() => _scope.Dispose();
+    // Killed in one of the first writes, or after one of the first saves, a few frames before the next one or in
+    // the middle of it: the game stores about every 50 to 100 ms while the bot plays.
+    private const int MaxSavesBeforeGameKill = 12;
+    private const int MaxGameKillDelayMilliseconds = 100;
+    private static readonly TimeSpan ChildStartTimeout = TimeSpan.FromMinutes(1);
 
     [Fact]
     public void AKilledSaveLeavesTheLastOrTheOneBeforeLastRecord()
     {
+        using var folder = new TempFolder();
         var random = new Random(1729);
         var previous = 0;
-        for (var kill = 0; kill < Kills; kill++)
+        var lastReported = 0;
+        // One more child than kills: the last one only reports what the last kill left.
+        for (var kill = 0; kill <= Kills; kill++)
         {
-            var lastReported = RunChildUntilKilled(random.Next(MaxKillDelayMilliseconds));
+            var run = RunChildUntilKilled([folder.Path], static l => int.TryParse(l, out _), random.Next(MaxKillDelayMilliseconds));
 
-            var stored = LoadStoredMoney();
-            Assert.InRange(stored, lastReported, lastReported + 1);
-            Assert.True(stored > previous, $"kill {kill}: the record went back from {previous} to {stored}");
-            if (stored > 1)
+            var found = run.Lines[0].Split(' ');
+            Assert.Equal("start", found[0]);
+            var stored = int.Parse(found[1], CultureInfo.InvariantCulture);
+            var backup = int.Parse(found[2], CultureInfo.InvariantCulture);
+            if (kill > 0)
             {
-                Assert.InRange(LoadBackupMoney(), stored - 1, stored);
+                Assert.InRange(stored, lastReported, lastReported + 1);
+                Assert.True(stored > previous, $"kill {kill - 1}: the record went back from {previous} to {stored}");
+                if (stored > 1)
+                {
+                    Assert.InRange(backup, stored - 1, stored);
+                }
             }
-            Assert.Empty(_scope.Log.Text);
+            Assert.DoesNotContain(run.Lines, static l => l.StartsWith("log ", StringComparison.Ordinal));
             previous = stored;
+            lastReported = run.Lines.Skip(1).Select(static l => int.TryParse(l, out var money) ? money : 0).LastOrDefault();
         }
-        Assert.Empty(Directory.GetFiles(Folder, "*.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
     }
 
     [Fact]
     public void AGameKilledDuringPlayRestartsFromTheLastRecordItStoredWhole()
     {
-        Preferences.Open(Folder);
-        var start = new SaveData();
-        start.PlayerData.SetPlayerData(5_000_000, 0, 2, 0f, 1);
-        Assert.True(start.Save());
-        var stored = StoredText();
-        var random = new Random(4099);
+        // Games on folders of their own, each killed in turn: as many kills, in a fraction of the time.
+        var saves = new int[GameKillChains];
+        Parallel.For(0, GameKillChains, chain => saves[chain] = KillGamesInTurn(chain, GameKills / GameKillChains));
+        Assert.True(saves.Sum() >= GameKills, $"only {saves.Sum()} saves in {GameKills} runs");
+    }
+
+    /// <summary>Plays and kills <paramref name="kills"/> games one after the other on one folder; returns how many saves they reported.</summary>
+    private static int KillGamesInTurn(int chain, int kills)
+    {
+        using var folder = new TempFolder();
+        var random = new Random(4099 + chain);
         var saves = 0;
-        for (var kill = 0; kill < GameKills; kill++)
+        var reported = new List<string>();
+        string? last = null;
+        // One more game than kills: the last one only reports what the last kill left.
+        for (var kill = 0; kill <= kills; kill++)
         {
-            var lines = RunChildUntilKilled(["--play", Folder, kill.ToString(CultureInfo.InvariantCulture)], "loaded", random.Next(MaxGameKillDelayMilliseconds));
+            var seed = ((chain * kills) + kill).ToString(CultureInfo.InvariantCulture);
+            string[] arguments = kill == 0 ? ["--play", folder.Path, seed, StartMoney.ToString(CultureInfo.InvariantCulture)] : ["--play", folder.Path, seed];
+            // Every other game is killed with a file half written (the child holds it there), the others between writes.
+            var halfWritten = kill % 2 == 1;
+            var marker = halfWritten ? "writing " : "saved ";
+            var killPoint = kill < kills ? 1 + random.Next(MaxSavesBeforeGameKill) : 0;
+            var delay = halfWritten ? 0 : random.Next(MaxGameKillDelayMilliseconds);
+            var seen = 0;
+            var run = RunChildUntilKilled(
+                arguments,
+                l => l.StartsWith("loaded", StringComparison.Ordinal) ? killPoint == 0 : l.StartsWith(marker, StringComparison.Ordinal) && ++seen == killPoint,
+                delay);
 
+            var what = $"chain {chain}, kill {kill - 1}";
+            var record = Line(run, "record ")["record ".Length..];
+            Assert.True(record.StartsWith("True ", StringComparison.Ordinal), $"{what}: the stored record does not read");
             // The game came up with the record the last run left.
-            ISaveData.Load(out SaveData before);
-            var economy = before.PlayerData;
-            Assert.Equal($"loaded {economy._haveMoney} {economy._haveOil} {economy._pumpLevel} {economy._stationLevel}", lines[0]);
-            var reported = lines.Where(static l => l.StartsWith("saved ", StringComparison.Ordinal)).Select(static l => l["saved ".Length..]).ToList();
-            saves += reported.Count;
-            var last = reported.Count > 0 ? reported[^1] : stored;
-
-            stored = StoredText();
-            Assert.True(ISaveData.Load(out SaveData _), $"kill {kill}: the stored record does not read");
-            if (stored != last)
+            Assert.Equal($"loaded {record["True ".Length..]}", Line(run, "loaded "));
+            var stored = Line(run, "stored ")["stored ".Length..];
+            if (last is not null && stored != last)
             {
                 // Killed after a save was stored and before it was reported: the one before is the backup.
                 Assert.DoesNotContain(stored, reported);
-                Assert.Equal(last, BackupText());
+                Assert.Equal(last, Line(run, "backup ")["backup ".Length..]);
             }
-            Assert.Empty(_scope.Log.Text);
+            Assert.DoesNotContain(run.Lines, static l => l.StartsWith("log ", StringComparison.Ordinal));
+            reported = [.. run.Lines.Where(static l => l.StartsWith("saved ", StringComparison.Ordinal)).Select(static l => l["saved ".Length..])];
+            saves += kill < kills ? reported.Count : 0;
+            last = reported.Count > 0 ? reported[^1] : stored;
         }
-        Assert.Empty(Directory.GetFiles(Folder, "*.corrupt-*"));
-        Assert.True(saves >= GameKills, $"only {saves} saves in {GameKills} runs");
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        return saves;
     }
 
-    private int RunChildUntilKilled(int delayMilliseconds)
-    {
-        var lines = RunChildUntilKilled([Folder], null, delayMilliseconds);
-        return lines.Select(static l => int.TryParse(l, out var money) ? money : 0).LastOrDefault();
-    }
+    private static string Line(ChildRun run, string prefix) =>
+        run.Lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)) ?? throw new Xunit.Sdk.XunitException($"the child printed no '{prefix}' line: {string.Join('\n', run.Lines)}");
+
+    private sealed record ChildRun(List<string> Lines, string Errors);
 
     /// <summary>
-    /// Runs the child with <paramref name="arguments"/> until it has printed its first line (one starting with
-    /// <paramref name="firstLine"/> when given), kills it <paramref name="delayMilliseconds"/> later and returns
-    /// every line it printed.
+    /// Runs the save loop with <paramref name="arguments"/> until it has printed a line that <paramref name="killAfter"/>
+    /// accepts, kills it <paramref name="delayMilliseconds"/> later and returns everything it printed.
     /// </summary>
-    private static List<string> RunChildUntilKilled(IReadOnlyList<string> arguments, string? firstLine, int delayMilliseconds)
+    private static ChildRun RunChildUntilKilled(IReadOnlyList<string> arguments, Func<string, bool> killAfter, int delayMilliseconds)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gusher.SaveLoop.dll"));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var started = new ManualResetEventSlim();
+        var start = ChildProcesses.Dotnet("Gusher.SaveLoop.dll", arguments);
+        using var ready = new ManualResetEventSlim();
         var lines = new List<string>();
         var errors = new System.Text.StringBuilder();
         using var child = Process.Start(start)!;
@@ -117,70 +138,37 @@ public sealed class SaveDurabilityTests : IDisposable
             lock (lines)
             {
                 lines.Add(line);
-            }
-            if (firstLine is null || line.StartsWith(firstLine, StringComparison.Ordinal))
-            {
-                started.Set();
+                if (killAfter(line))
+                {
+                    ready.Set();
+                }
             }
         };
-        child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
+        child.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+            {
+                lock (errors)
+                {
+                    errors.AppendLine(line);
+                }
+            }
+        };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
 
-        var saved = started.Wait(ChildStartTimeout);
+        var killed = ready.Wait(ChildStartTimeout);
         Thread.Sleep(delayMilliseconds);
         child.Kill();
         // Waits for the child's last output lines too.
         child.WaitForExit();
 
-        Assert.True(saved, $"the child never started: {errors}");
+        Assert.True(killed, $"the child never came to its kill point: {errors}");
         Assert.NotEqual(0, child.ExitCode);
         Assert.NotEqual(1, child.ExitCode);
         lock (lines)
         {
-            return [.. lines];
+            return new ChildRun([.. lines], errors.ToString());
         }
-    }
-
-    private string StoredText()
-    {
-        Preferences.Open(Folder);
-        return Preferences.GetString(SaveData.StorageKey);
-    }
-
-    private string BackupText()
-    {
-        using var backupOnly = new TempFolder();
-        File.Copy(Path.Combine(Folder, "preferences.json.bak"), backupOnly.File("preferences.json"));
-        Preferences.Open(backupOnly.Path);
-        var text = Preferences.GetString(SaveData.StorageKey);
-        Preferences.Open(Folder);
-        return text;
-    }
-
-    private int LoadStoredMoney()
-    {
-        Preferences.Open(Folder);
-        Assert.True(ISaveData.Load(out SaveData record));
-        return record.PlayerData._haveMoney;
-    }
-
-    private int LoadBackupMoney()
-    {
-        using var backupOnly = new TempFolder();
-        File.Copy(Path.Combine(Folder, "preferences.json.bak"), backupOnly.File("preferences.json"));
-        Preferences.Open(backupOnly.Path);
-        Assert.True(ISaveData.Load(out SaveData record));
-        return record.PlayerData._haveMoney;
-    }
-
-    private static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host)
-        {
-            return host;
-        }
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

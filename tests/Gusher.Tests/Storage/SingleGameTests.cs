@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Storage;
 
@@ -57,16 +58,7 @@ public sealed class SingleGameTests : IDisposable
     /// <summary>The game itself, headless and in real time, on the test's data folder, once it has come up.</summary>
     private Process StartGame()
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Gusher.dll"), "--headless", "--no-sound", "--data-dir", _files.Folder })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var start = ChildProcesses.Dotnet("Gusher.dll", ["--headless", "--no-sound", "--data-dir", _files.Folder]);
         var game = Process.Start(start)!;
         var started = new TaskCompletionSource();
         // The game opens its data folder before it builds the scene, which prints its first line.
@@ -80,15 +72,5 @@ public sealed class SingleGameTests : IDisposable
             Assert.Fail("the game did not start");
         }
         return game;
-    }
-
-    private static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host)
-        {
-            return host;
-        }
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

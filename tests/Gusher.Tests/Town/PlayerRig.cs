@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Town;
 
 /// <summary>
@@ -66,16 +68,5 @@ public sealed class PlayerRig : IDisposable
     public static void MoveAway(Collider volume) => volume.Transform.Position += new Vector3(1000, 0, 0);
 
     /// <summary>Runs default frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/>.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += HostOptions.DefaultFrameTime)
-        {
-            if (done())
-            {
-                return true;
-            }
-            Host.RunFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => Host.RunUntil(done, seconds);
 }

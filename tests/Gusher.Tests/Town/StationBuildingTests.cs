@@ -1,3 +1,5 @@
+using Gusher.Tests.Support;
+
 namespace Gusher.Tests.Town;
 
 /// <summary>
@@ -90,14 +92,7 @@ public sealed class StationBuildingTests : IDisposable
         }
     }
 
-    private bool RunUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds && !done(); t += HostOptions.DefaultFrameTime)
-        {
-            _rig.Frames();
-        }
-        return done();
-    }
+    private bool RunUntil(Func<bool> done, float seconds) => HostRuns.RunUntil(done, seconds, () => _rig.Frames());
 
     /// <summary>
     /// The parts of the shown building that stand inside the character's capsule (the width of its arms is

@@ -6,7 +6,7 @@ namespace Gusher.Platform;
 /// <summary>The executable's command-line options.</summary>
 public sealed record LaunchOptions
 {
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionDefinition[] Definitions =
     [
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
         new("--headless", null, "run without a window (fixed 1/60 s frames, as fast as the machine goes)", static (o, _) => o with { Headless = true }),
@@ -96,18 +96,18 @@ public sealed record LaunchOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            var spec = Array.Find(Specs, s => s.Name == arg)
+            var definition = Array.Find(Definitions, d => d.Name == arg)
                 ?? throw new LaunchOptionsException($"unknown option '{arg}'");
             string? value = null;
-            if (spec.ValueName is not null)
+            if (definition.ValueName is not null)
             {
                 if (i + 1 >= args.Count)
                 {
-                    throw new LaunchOptionsException($"{spec.Name} needs a value ({spec.ValueName})");
+                    throw new LaunchOptionsException($"{definition.Name} needs a value ({definition.ValueName})");
                 }
                 value = args[++i];
             }
-            options = spec.Apply(options, value);
+            options = definition.Apply(options, value);
         }
         return options.ShowHelp ? options : Checked(WithEnvironment(options, environment));
     }
@@ -118,10 +118,10 @@ public sealed record LaunchOptions
         text.Append("Usage: ").Append(program).AppendLine(" [options]");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (var spec in Specs)
+        foreach (var definition in Definitions)
         {
-            var left = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
-            text.Append("  ").Append(left.PadRight(22)).AppendLine(spec.Description);
+            var left = definition.ValueName is null ? definition.Name : $"{definition.Name} {definition.ValueName}";
+            text.Append("  ").Append(left.PadRight(22)).AppendLine(definition.Description);
         }
         return text.ToString();
     }
@@ -256,5 +256,6 @@ public sealed record LaunchOptions
         }
     }
 
-    private sealed record OptionSpec(string Name, string? ValueName, string Description, Func<LaunchOptions, string?, LaunchOptions> Apply);
+    /// <summary>One option as the parser and the usage text know it: its name, the name of its value (none for a switch), what it does, and how it changes the options.</summary>
+    private sealed record OptionDefinition(string Name, string? ValueName, string Description, Func<LaunchOptions, string?, LaunchOptions> Apply);
 }
