@@ -126,7 +126,7 @@ public abstract partial class ISaveData
         for (var at = 0; at < plain.Length; at += BlockSize)
         {
             var block = plain.AsSpan(at, BlockSize);
-            if (at + BlockSize == plain.Length && block[^1] is > 0 and <= BlockSize)
+            if (at + BlockSize == plain.Length && IsPadded(block))
             {
                 // The last block ends in its padding.
                 block = block[..^block[^1]];
@@ -137,6 +137,16 @@ public abstract partial class ISaveData
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// True when the block ends in whole padding (N bytes of value N). Noise ending in a lone small byte is not
+    /// padding: taking it for some would leave a byte or two that are printable by chance.
+    /// </summary>
+    private static bool IsPadded(ReadOnlySpan<byte> block)
+    {
+        var count = block[^1];
+        return count is > 0 and <= BlockSize && !block[^count..].ContainsAnyExcept(count);
     }
 
     /// <summary>The record in <paramref name="stored"/>, repaired into the game's ranges; null (and why) when there is none.</summary>

@@ -30,6 +30,7 @@ public sealed class RecordRecoveryTests : IDisposable
         { "over 64 KB", "far more than any record" },
         { "another key", "no part of it decrypts to text" },
         { "random bytes", "no part of it decrypts to text" },
+        { "noise ending in a byte like padding", "no part of it decrypts to text" },
     };
 
     public void Dispose() => _scope.Dispose();
@@ -155,6 +156,10 @@ public sealed class RecordRecoveryTests : IDisposable
         // A record of our own damaged into noise, or of another key: the backup reads with ours, so the store is damaged.
         "another key" => StoreFiles.EncryptWith(RandomNumberGenerator.GetBytes(32), StoreFiles.RecordJson(5)),
         "random bytes" => Convert.ToBase64String(RandomNumberGenerator.GetBytes(160)),
+        // Noise whose last byte is 15 but whose last block is no padding: read as padding, it would leave one
+        // printable byte, and the noise would pass for text (random bytes do this about once in 400 tries).
+        "noise ending in a byte like padding" => Convert.ToBase64String(Convert.FromBase64String(
+            ISaveData.EncryptBase64(new string('\u0001', 16) + "A" + new string('\u0002', 14) + "\u000F")!)[..32]),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 }
