@@ -14,6 +14,7 @@ internal static class BenchmarkRunner
         ["game"] = GameBenchmark.Run,
         ["first-play"] = FirstPlayBenchmark.Run,
         ["startup"] = StartupBenchmark.Run,
+        ["window-allocations"] = WindowAllocations.Run,
     };
 
     public static int Run(string[] args)
