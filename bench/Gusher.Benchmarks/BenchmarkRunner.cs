@@ -15,6 +15,7 @@ internal static class BenchmarkRunner
         ["first-play"] = FirstPlayBenchmark.Run,
         ["startup"] = StartupBenchmark.Run,
         ["window-allocations"] = WindowAllocations.Run,
+        ["paused-window"] = PausedWindowBenchmark.Run,
     };
 
     public static int Run(string[] args)

@@ -97,7 +97,7 @@ internal static class HeadlessGameBenchmark
         var warmupPlays = int.MaxValue;
         var roundGush = new FrameMeter(256);
         var roundPlay = stage.Plays;
-        for (var frame = 0; stage.Plays <= warmupPlays + StagePlays; frame++)
+        for (var frame = 0; warmupPlays == int.MaxValue || stage.Plays <= warmupPlays + StagePlays; frame++)
         {
             if (frame > 60 * 60 * (StageWarmupPlays + StagePlays) * 4)
             {

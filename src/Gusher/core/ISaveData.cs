@@ -82,13 +82,6 @@ public abstract class ISaveData
         return false;
     }
 
-    /// <summary>
-    /// Writes <paramref name="record"/> to JSON and reads it back without storing anything, so the first real save
-    /// does not build the serializer's tables mid-play. Safe on any thread.
-    /// </summary>
-    internal static void Rehearse(ISaveData record) =>
-        _ = JsonSerializer.Deserialize(JsonSerializer.Serialize(record, record.GetType(), JsonOptions), record.GetType(), JsonOptions);
-
     public static void SaveStorage_core(string filename, string data, string ext)
     {
         Preferences.SetString(filename, data);

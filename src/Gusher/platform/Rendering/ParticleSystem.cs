@@ -265,8 +265,8 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>
-    /// Sizes the particle store and the quads drawn from it together: the drawing then never grows its lists or
-    /// its mesh while the particles come and go.
+    /// Sizes the particle store and the lists its quads are built in together, so drawing does not grow them in
+    /// steps while the particles come and go.
     /// </summary>
     private void Reserve(int particles)
     {
@@ -275,7 +275,6 @@ public sealed class ParticleSystem : Renderer
         _colors.EnsureCapacity(4 * particles);
         _uv.EnsureCapacity(4 * particles);
         _triangles.EnsureCapacity(6 * particles);
-        _quads.ReserveDynamic(4 * particles, 6 * particles);
     }
 
     /// <summary>The births of one lifetime at the rate plus every burst, within <see cref="MaxParticles"/>.</summary>
