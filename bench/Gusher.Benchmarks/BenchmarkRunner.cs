@@ -15,6 +15,8 @@ internal static class BenchmarkRunner
         ["game"] = GameBenchmark.Run,
         ["first-play"] = FirstPlayBenchmark.Run,
         ["startup"] = StartupBenchmark.Run,
+        ["window-allocations"] = WindowAllocations.Run,
+        ["paused-window"] = PausedWindowBenchmark.Run,
     };
 
     public static int Run(string[] args)

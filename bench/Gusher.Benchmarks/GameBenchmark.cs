@@ -23,6 +23,8 @@ internal static class GameBenchmark
         {
             var (idle, busy, saves) = HeadlessGameBenchmark.Town(stages);
             var (digging, gushing) = HeadlessGameBenchmark.Stage(stages);
+            HeadlessGameBenchmark.IdleWarmup?.Report(result, "town idle, headless");
+            HeadlessGameBenchmark.StageWarmup?.Report(result, "stage, headless");
             AddHeadless(result, "town idle", idle, null);
             AddHeadless(result, "town, every effect", busy, null, steadyTarget: false);
             result.Add("town, every effect, allocated in frames without a save", saves.BytesPerOtherFrame, "B/frame", Target.AtMost(0, "B/frame"))

@@ -22,7 +22,7 @@ internal static class HeadlessGameBenchmark
     private const int TownFrames = 3600;
 
     /// <summary>
-    /// Plays before the stage is measured. Jitter keeps its islands and contact tables for reuse and grows them as
+    /// Plays at least before the stage is measured (and on until its frames have settled in time). Jitter keeps its islands and contact tables for reuse and grows them as
     /// the plays go, and the spare bodies settle into their roles; within about thirty plays of one stage that
     /// growth has stopped, so the measured plays show the steady state.
     /// </summary>
@@ -36,6 +36,21 @@ internal static class HeadlessGameBenchmark
     private const int BusyWarmupFrames = 12000;
     private const int BusyFrames = 4800;
 
+    /// <summary>How long the idle town and the stage warmed up (by time, once their frames stopped getting faster).</summary>
+    public static JitSettling? IdleWarmup { get; private set; }
+
+    public static JitSettling? StageWarmup { get; private set; }
+
+    private static double MeanFrame(GameHost host, int frames)
+    {
+        var meter = new FrameMeter(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            meter.Frame(host);
+        }
+        return meter.MeanMilliseconds;
+    }
+
     public static (FrameMeter Idle, FrameMeter Busy, SaveFrames Saves) Town(StageLibrary stages)
     {
         using var host = new GameHost();
@@ -44,7 +59,11 @@ internal static class HeadlessGameBenchmark
         {
             throw new InvalidOperationException("the town did not open");
         }
-        host.RunFrames(TownWarmupFrames);
+        var idleSettling = new JitSettling();
+        while (!idleSettling.RoundDone(MeanFrame(host, TownWarmupFrames)))
+        {
+        }
+        IdleWarmup = idleSettling;
         var idle = new FrameMeter(TownFrames);
         for (var i = 0; i < TownFrames; i++)
         {
@@ -74,22 +93,41 @@ internal static class HeadlessGameBenchmark
         var stage = new StageDriver(host, stages, StageIndex);
         var digging = new FrameMeter();
         var gushing = new FrameMeter();
-        var lastPlay = StageWarmupPlays + StagePlays;
-        for (var frame = 0; stage.Plays <= lastPlay; frame++)
+        var settling = new JitSettling();
+        var warmupPlays = int.MaxValue;
+        var roundGush = new FrameMeter(256);
+        var roundPlay = stage.Plays;
+        for (var frame = 0; warmupPlays == int.MaxValue || stage.Plays <= warmupPlays + StagePlays; frame++)
         {
-            if (frame > 60 * 60 * lastPlay)
+            if (frame > 60 * 60 * (StageWarmupPlays + StagePlays) * 4)
             {
                 throw new InvalidOperationException("the stage does not get to its gush");
             }
             var phase = stage.BeforeFrame();
-            var measured = stage.Plays > StageWarmupPlays;
+            if (warmupPlays == int.MaxValue && stage.Plays != roundPlay)
+            {
+                // A play ended: the warm-up is over once enough plays have gone by and their frames have settled.
+                roundPlay = stage.Plays;
+                if (settling.RoundDone(roundGush.MeanMilliseconds) && stage.Plays > StageWarmupPlays)
+                {
+                    warmupPlays = stage.Plays - 1;
+                    StageWarmup = settling;
+                }
+                roundGush = new FrameMeter(256);
+            }
+            var measured = stage.Plays > warmupPlays;
+            var gushFrame = phase == StagePhase.Gushing && stage.GushSeconds is >= GushFrom and <= GushTo;
             if (measured && phase == StagePhase.Digging)
             {
                 digging.Frame(host);
             }
-            else if (measured && phase == StagePhase.Gushing && stage.GushSeconds is >= GushFrom and <= GushTo)
+            else if (measured && gushFrame)
             {
                 gushing.Frame(host);
+            }
+            else if (gushFrame)
+            {
+                roundGush.Frame(host);
             }
             else
             {

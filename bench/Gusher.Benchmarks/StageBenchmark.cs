@@ -6,14 +6,14 @@ namespace Gusher.Benchmarks;
 /// <summary>
 /// A stage at its gush: the stage scene plays a stage (the game's "Switchback", 32 blobs) along its stored
 /// solution, and the frames from half a second after the drill reaches the box until the oil has risen (every
-/// blob moving, the metaball pass on) are measured; the stage is played again for each round and the first round
-/// only warms up. Headless (the game frame alone) and, under a display, in a 540 × 960 window (the game frame
+/// blob moving, the metaball pass on) are measured; the stage is played again for each round, warming up
+/// until the rounds' frame time has settled (see <see cref="JitSettling"/>), then three rounds are measured. Headless (the game frame alone) and, under a display, in a 540 × 960 window (the game frame
 /// plus drawing). Time per frame and managed bytes allocated per frame.
 /// </summary>
 internal static class StageBenchmark
 {
     private const int StageNumber = 6;
-    private const int Rounds = 4;
+    private const int MeasuredRounds = 3;
     private const float FingerSpeed = 45f;
     private const float Frame = HostOptions.DefaultFrameTime;
 
@@ -21,7 +21,7 @@ internal static class StageBenchmark
     {
         GameSetup.Configure();
         var stages = StageLibrary.Load(StageLibrary.DefaultFolder);
-        var result = new BenchmarkResult($"stage: stage {StageNumber} at the gush, {stages.Stages[StageNumber - 1].OilBox.Blobs} blobs, {Rounds - 1} measured rounds");
+        var result = new BenchmarkResult($"stage: stage {StageNumber} at the gush, {stages.Stages[StageNumber - 1].OilBox.Blobs} blobs, {MeasuredRounds} measured rounds after a warm-up measured in time");
         using (var host = new GameHost(new HostOptions { ScreenWidth = 540, ScreenHeight = 960 }))
         {
             Measure(host, stages, null, "headless", result);
@@ -51,26 +51,33 @@ internal static class StageBenchmark
         var times = new List<double>();
         long allocated = 0;
         var gcBefore = 0;
-        for (var round = 0; round < Rounds; round++)
+        var settling = new JitSettling();
+        var measuring = false;
+        for (var round = 0; round < MeasuredRounds; round += measuring ? 1 : 0)
         {
             PlayToTheBox(host, renderer, director, stages.Stages[StageNumber - 1].Solution);
             RunFor(host, renderer, 0.5f);
-            if (round == 1)
-            {
-                gcBefore = GC.CollectionCount(0);
-            }
+            var roundTimes = new List<double>(150);
+            long roundBytes = 0;
             // The oil rises for 3 s after the drill arrives.
             for (var t = 0.5f; t < 2.9f; t += Frame)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 Step(host, renderer);
-                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (round > 0)
-                {
-                    times.Add(elapsed);
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                }
+                roundTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                roundBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
+            if (measuring)
+            {
+                times.AddRange(roundTimes);
+                allocated += roundBytes;
+            }
+            else if (settling.RoundDone(roundTimes.Average()))
+            {
+                measuring = true;
+                gcBefore = GC.CollectionCount(0);
+                settling.Report(result, label);
             }
             // Let the stage end and start over.
             RunUntil(host, renderer, () => director._stageMng!.CurrentState == StageMng.State.Play && director._stageMng.PlayStep == 0 && !director._stageMng.IsEnd(), 10f);

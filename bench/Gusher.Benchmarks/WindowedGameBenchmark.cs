@@ -36,6 +36,8 @@ internal static class WindowedGameBenchmark
             renderer.ScreenOverlays.Add(ui);
             Town(result, renderer, pass, stages);
             Gush(result, renderer, pass, stages);
+            pass.IsActive = true;
+            WindowAllocations.Run(result, renderer, stages);
         }
         finally
         {

@@ -15,6 +15,8 @@ public static class GameWarmup
         {
             return;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = ArtKit.Shared, null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Run(), null);
     }
+
+    internal static void Run() => _ = ArtKit.Shared;
 }

@@ -260,7 +260,7 @@ public sealed class ParticleSystem : Renderer
         // Room for the most particles the settings keep alive at once, so playing does not grow the store in steps.
         if (_particles.Length < ExpectedPeak)
         {
-            Array.Resize(ref _particles, ExpectedPeak);
+            Reserve(ExpectedPeak);
         }
         ReserveQuads(ExpectedPeak);
     }
@@ -282,6 +282,19 @@ public sealed class ParticleSystem : Renderer
         _quads.SetColors([]);
         _quads.SetUVs([]);
         _builtQuads = 0;
+    }
+
+    /// <summary>
+    /// Sizes the particle store and the lists its quads are built in together, so drawing does not grow them in
+    /// steps while the particles come and go.
+    /// </summary>
+    private void Reserve(int particles)
+    {
+        Array.Resize(ref _particles, particles);
+        _vertices.EnsureCapacity(4 * particles);
+        _colors.EnsureCapacity(4 * particles);
+        _uv.EnsureCapacity(4 * particles);
+        _triangles.EnsureCapacity(6 * particles);
     }
 
     /// <summary>The births of one lifetime at the rate plus every burst, within <see cref="MaxParticles"/>.</summary>
@@ -394,7 +407,7 @@ public sealed class ParticleSystem : Renderer
         }
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(Math.Max(16, ExpectedPeak), _particles.Length * 2)));
+            Reserve(Math.Min(MaxParticles, Math.Max(Math.Max(16, ExpectedPeak), _particles.Length * 2)));
         }
         var (position, direction) = ShapePoint();
         var velocity = direction * StartSpeed.Lerp(Next());

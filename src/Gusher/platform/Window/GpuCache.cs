@@ -10,6 +10,7 @@ internal sealed class GpuCache : IDisposable
     private const int UnusedFrames = 600;
 
     private readonly List<GpuMesh> _meshes = [];
+    private readonly Stack<GpuMesh> _spareMeshes = new();
     private readonly List<GpuTexture> _textures = [];
     private long _frame;
 
@@ -19,7 +20,7 @@ internal sealed class GpuCache : IDisposable
     {
         if (mesh.GpuHandle is not GpuMesh gpu)
         {
-            gpu = new GpuMesh(mesh);
+            gpu = _spareMeshes.TryPop(out var spare) ? spare.Reuse(mesh) : new GpuMesh(mesh);
             mesh.GpuHandle = gpu;
             _meshes.Add(gpu);
         }
@@ -57,6 +58,7 @@ internal sealed class GpuCache : IDisposable
             if (gpu.Source.IsDestroyed || _frame - gpu.LastUsedFrame > UnusedFrames)
             {
                 Release(gpu);
+                _spareMeshes.Push(gpu);
                 _meshes[i] = _meshes[^1];
                 _meshes.RemoveAt(_meshes.Count - 1);
             }
@@ -86,6 +88,7 @@ internal sealed class GpuCache : IDisposable
             gpu.Source.GpuHandle = null;
         }
         _meshes.Clear();
+        _spareMeshes.Clear();
         _textures.Clear();
     }
 

@@ -30,7 +30,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public GpuMesh(Mesh source) => Source = source;
 
-    public Mesh Source { get; }
+    public Mesh Source { get; private set; }
+
+    /// <summary>A freed copy made ready for another mesh, so meshes built anew each play cost no new objects.</summary>
+    public GpuMesh Reuse(Mesh source)
+    {
+        Dispose();
+        Source = source;
+        _positionsVersion = _attributesVersion = _trianglesVersion = -1;
+        _uploads = 0;
+        IndexCount = 0;
+        return this;
+    }
 
     public int IndexCount { get; private set; }
 
