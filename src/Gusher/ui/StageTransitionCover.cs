@@ -15,8 +15,12 @@ public sealed class StageTransitionCover : Component
 
     private const float OpenTime = 0.35f;
 
-    /// <summary>How long the cover stays closed after a camera change between town and stage: the camera's blend.</summary>
-    private const float CameraArrival = 0.85f;
+    /// <summary>
+    /// How long the cover stays closed at least after the camera changes between town and stage; behind the closed
+    /// cover the camera cuts rather than flies, so this only has to outlast the frame or two the new camera takes to
+    /// be chosen.
+    /// </summary>
+    private const float CameraArrival = 0.2f;
 
     private const float GoalWatchTime = 3.5f;
     private const float CrashResultTime = 0.8f;
@@ -36,6 +40,7 @@ public sealed class StageTransitionCover : Component
     protected override void LateUpdate()
     {
         var closed = ShouldBeClosed();
+        CutWhileCovered();
         var step = GameTime.DeltaTime / (closed ? CloseTime : OpenTime);
         _alpha = Math.Clamp(_alpha + (closed ? step : -step), 0f, 1f);
         if (_cover is null)
@@ -49,6 +54,17 @@ public sealed class StageTransitionCover : Component
             _cover.GameObject.SetActive(shown);
         }
     }
+
+    /// <summary>Nobody sees the flight between town and stage behind a closed cover, so it is not waited for.</summary>
+    private void CutWhileCovered()
+    {
+        if (_alpha >= 1f && Camera.Main?.GetComponent<CameraBrain>() is { IsBlending: true } brain)
+        {
+            brain.Cut();
+        }
+    }
+
+    private static bool IsCameraBlending() => Camera.Main?.GetComponent<CameraBrain>() is { IsBlending: true };
 
     private bool ShouldBeClosed()
     {
@@ -85,9 +101,9 @@ public sealed class StageTransitionCover : Component
         return state switch
         {
             Core.MinePoint.State.Idle => minePoint._focusCamera is { GameObject.ActiveSelf: true },
-            Core.MinePoint.State.Play => minePoint.PlayStep < 2 || (minePoint.PlayStep == 2 && minePoint.StateTime < CameraArrival),
+            Core.MinePoint.State.Play => minePoint.PlayStep < 2 || (minePoint.PlayStep == 2 && (minePoint.StateTime < CameraArrival || IsCameraBlending())),
             Core.MinePoint.State.End => true,
-            Core.MinePoint.State.None => _sinceMineState < CameraArrival,
+            Core.MinePoint.State.None => _sinceMineState < CameraArrival || IsCameraBlending(),
             _ => false,
         };
     }

@@ -4,8 +4,8 @@ using Gusher.Tests.Storage;
 namespace Gusher.Tests.Game;
 
 /// <summary>
-/// Between the town and a stage, both ways, the screen is black while the camera crosses the sky between them,
-/// and neither scene's controls show over the other: the joystick only over the town, the energy gauge only over
+/// Between the town and a stage, both ways, the screen goes black and the camera cuts behind it rather than
+/// crossing the sky between them, and neither scene's controls show over the other: the joystick only over the town, the energy gauge only over
 /// the stage.
 /// </summary>
 public sealed class StageTransitionTests : IDisposable
@@ -34,7 +34,7 @@ public sealed class StageTransitionTests : IDisposable
         run.RunUntil(() => false, 0.5f);
 
         Assert.Equal(clear, GameRun.StageMng.IsClear());
-        Assert.True(probe.StageFrames > 60 && probe.TownFrames > 60 && probe.GapFrames > 0, $"{probe.StageFrames} stage, {probe.TownFrames} town, {probe.GapFrames} gap frames");
+        Assert.True(probe.StageFrames > 60 && probe.TownFrames > 60 && probe.GapFrames == 0, $"{probe.StageFrames} stage, {probe.TownFrames} town, {probe.GapFrames} gap frames");
         Assert.Empty(probe.Faults);
     }
 

@@ -23,6 +23,9 @@ public sealed class CameraBrain : Component
 
     public bool IsBlending => _blending;
 
+    /// <summary>Ends a blend at once: the camera is on the live camera from this frame's placement on (a cut).</summary>
+    public void Cut() => _blending = false;
+
     protected override void LateUpdate()
     {
         var world = RenderWorld.Of(GameObject.Scene);
