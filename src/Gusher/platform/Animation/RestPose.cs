@@ -1,7 +1,7 @@
 namespace Gusher.Platform;
 
 /// <summary>A transform's local placement when a recipe is built; the recipes' clips move around it.</summary>
-internal readonly record struct RestPose(Vector3 Position, Vector3 Euler, Vector3 Scale)
+public readonly record struct RestPose(Vector3 Position, Vector3 Euler, Vector3 Scale)
 {
     public static RestPose Of(Transform transform) =>
         new(transform.LocalPosition, transform.LocalEulerAngles, transform.LocalScale);

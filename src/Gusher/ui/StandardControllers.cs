@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.UI;
 
 /// <summary>
 /// The game's animation controllers, built for the objects they move. Each recipe takes its targets' current
