@@ -1,7 +1,7 @@
 namespace Gusher.Platform;
 
 /// <summary>A low-passed noise voice of a synthesised clip; the cutoff glides over its length.</summary>
-internal readonly record struct Noise(float Start, float Length)
+public readonly record struct Noise(float Start, float Length)
 {
     public float Amplitude { get; init; } = 1f;
 

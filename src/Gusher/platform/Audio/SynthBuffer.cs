@@ -1,7 +1,7 @@
 namespace Gusher.Platform;
 
 /// <summary>A mix of tones and noise, rendered into a normalised 16-bit clip without clicks at the ends.</summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     private const float Peak = 0.8f;
     private const float FadeInSeconds = 0.002f;

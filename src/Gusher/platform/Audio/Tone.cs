@@ -1,7 +1,7 @@
 namespace Gusher.Platform;
 
 /// <summary>A pitched voice of a synthesised clip; times in seconds from the clip's start.</summary>
-internal readonly record struct Tone(float Start, float Length, float FromHz, float ToHz)
+public readonly record struct Tone(float Start, float Length, float FromHz, float ToHz)
 {
     public Waveform Wave { get; init; } = Waveform.Sine;
 

@@ -1,7 +1,7 @@
 namespace Gusher.Platform;
 
 /// <summary>The shape of one period of a synthesised tone.</summary>
-internal enum Waveform
+public enum Waveform
 {
     Sine,
     Triangle,

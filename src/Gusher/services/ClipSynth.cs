@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Services;
 
 /// <summary>The game's short sound effects, made in code: the same samples on every run.</summary>
 public static class ClipSynth
