@@ -17,6 +17,7 @@ internal static class BenchmarkRunner
         ["startup"] = StartupBenchmark.Run,
         ["window-allocations"] = WindowAllocations.Run,
         ["paused-window"] = PausedWindowBenchmark.Run,
+        ["metaball-pass"] = MetaballPassBenchmark.Run,
     };
 
     public static int Run(string[] args)
