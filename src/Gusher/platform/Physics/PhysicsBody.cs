@@ -242,7 +242,7 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Moves a kinematic body to the owner transform over the coming step at the velocity that gets it there, so
-    /// what it pushes (an oil base lifting blobs) is pushed instead of being overlapped and dropped through.
+    /// what it pushes (a rising platform lifting balls) is pushed instead of being overlapped and dropped through.
     /// Jumps longer than <paramref name="maxSweep"/> stay teleports.
     /// </summary>
     public void SweepToOwner(float stepLength, float maxSweep)

@@ -17,7 +17,7 @@ public static class Shaders
 
     /// <summary>
     /// Adds its texture's alpha (times the colour's) into the alpha channel of the camera's colour target and
-    /// leaves the colour alone: soft images a full-screen pass reads back (the oil blobs). Drawn only when the
+    /// leaves the colour alone: soft images a full-screen pass reads back (soft blobs merged into one liquid). Drawn only when the
     /// render pipeline has features, as the window's own picture keeps no such channel.
     /// </summary>
     public const string Coverage = "Gusher/Coverage";

@@ -122,7 +122,7 @@ internal static class GalleryScene
         truck.RoundedBox("Body", new Vector3(0, 0.75f, -0.3f), new Vector3(1.5f, 0.7f, 2.2f), 0.18f, Coral);
         truck.RoundedBox("Cab", new Vector3(0, 1.3f, 0.45f), new Vector3(1.3f, 0.7f, 0.9f), 0.2f, Sun);
         truck.Box("Window", new Vector3(0, 1.38f, 0.91f), new Vector3(1.05f, 0.35f, 0.04f), Sky);
-        truck.Cone("Drill", new Vector3(0, 0.75f, 1.35f), 0.35f, 0.8f, Charcoal, new Vector3(90, 0, 0), sides: 10);
+        truck.Cone("Bit", new Vector3(0, 0.75f, 1.35f), 0.35f, 0.8f, Charcoal, new Vector3(90, 0, 0), sides: 10);
         foreach (var x in new[] { -0.8f, 0.8f })
         {
             foreach (var z in new[] { -0.9f, 0.5f })
@@ -210,7 +210,7 @@ internal static class GalleryScene
             p.AngularVelocity = new FloatRange(-240, 240);
             p.SimulationSpace = ParticleSimulationSpace.World;
         });
-        Effect("Oil splash", new Vector3(0, 0.3f, 9.6f), p =>
+        Effect("Dark splash", new Vector3(0, 0.3f, 9.6f), p =>
         {
             p.EmissionRate = 0;
             p.Duration = 1.2f;

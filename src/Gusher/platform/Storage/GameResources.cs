@@ -2,7 +2,7 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// The game's built-in resources by name: files under "Resources" beside the program, found with or without
-/// their extension ("randomdata", "Materials/Metaball"). A name can be redirected to another file, so a setting
+/// their extension ("randomdata", "Materials/Glow"). A name can be redirected to another file, so a setting
 /// can replace a resource without rebuilding.
 /// </summary>
 public static class GameResources

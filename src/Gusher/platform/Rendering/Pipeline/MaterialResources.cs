@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Gusher.Platform;
 
 /// <summary>
-/// Materials kept among the built-in resources by path ("Materials/Metaball" is Resources/Materials/Metaball.json):
+/// Materials kept among the built-in resources by path ("Materials/Glow" is Resources/Materials/Glow.json):
 /// a JSON object naming a shader of our own (see <see cref="ShaderResources"/>) and the material's property values.
-/// <code>{ "shader": "Shaders/Metaball", "floats": { "_Threshold": 0.5 }, "colors": { "_BodyColor": [0.1, 0.05, 0.03, 1] } }</code>
+/// <code>{ "shader": "Shaders/Glow", "floats": { "_Threshold": 0.5 }, "colors": { "_BodyColor": [0.1, 0.05, 0.03, 1] } }</code>
 /// </summary>
 public static class MaterialResources
 {
