@@ -7,7 +7,9 @@ public static class GameScene
 
     public static void Build() => Build(StageLibrary.Shared);
 
-    public static MainGame Build(StageLibrary stages)
+    /// <param name="stages">The hand-made worlds' stages.</param>
+    /// <param name="generate">Makes the stages of the worlds past the hand-made ones (see <see cref="WorldStages"/>).</param>
+    public static MainGame Build(StageLibrary stages, Func<int, int, StageFile>? generate = null)
     {
         ArgumentNullException.ThrowIfNull(stages);
         GameLayers.Register();
@@ -19,7 +21,7 @@ public static class GameScene
         var analytics = ServiceObjects.Build();
         new GameObject("PlayerData").AddComponent<PlayerData>();
         var stageMng = new GameObject("StageMng").AddComponent<StageMng>(m => m._stageDB = stages.ToDataBase());
-        var town = TownBuilder.Build(stages.Templates, ui);
+        var town = TownBuilder.Build(new WorldStages(stages, generate), ui);
         BuildTownCamera(town.Player.Transform);
         PauseMenuBuilder.Build();
         var debug = new GameObject("Debug");

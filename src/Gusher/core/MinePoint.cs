@@ -4,7 +4,9 @@ namespace Gusher.Core;
 /// The town object where mining stages begin and end: builds the stage from its templates when the character
 /// sits in the truck, hides the town from the main camera while it is played, and afterwards brings the town
 /// back, pays a cleared stage's oil into the pool, lets the character out and is ready again after a pause.
-/// A cleared stage is followed by a different random one; a failed one is repeated.
+/// A cleared stage is followed by a different random one of the same world; a failed one is repeated. Its
+/// templates are the current world's stages, and the player's progress through the worlds and the oil left in
+/// the pool are kept in the progress entry, so the pool is as full after a restart as it was.
 /// </summary>
 public sealed class MinePoint : Component
 {
@@ -34,6 +36,12 @@ public sealed class MinePoint : Component
     public UpgradeBalloonUI? _upgradeBalloonUI;
     public VirtualCamera? _focusCamera;
 
+    /// <summary>Every world's stages; the templates are taken from it for the world being played. Set in the scene.</summary>
+    public WorldStages? _worlds;
+
+    /// <summary>The player's world and the pool's oil, kept across runs. Set in the scene.</summary>
+    public StageProgress? _progress;
+
     private readonly StateMng<State> _state = new();
     private Collider? _collider;
     private Player? _player;
@@ -46,6 +54,9 @@ public sealed class MinePoint : Component
     internal State CurState => _state.CurState;
 
     internal int StageIndex => _stageIndex;
+
+    /// <summary>The world whose stages the mine point plays.</summary>
+    public int World => _progress?.World ?? 1;
 
     internal int PlayStep => _state.SubState;
 
@@ -101,10 +112,17 @@ public sealed class MinePoint : Component
 
     public void UpgradeSuggestTriggerExit() => _upgradeBalloonUI?.ScaleDownAnim();
 
+    /// <summary>
+    /// The world change: on into the next world, whose stages become the templates; its first play is its
+    /// first stage.
+    /// </summary>
     public void InitForRestart()
     {
         _isMoveNextStage = false;
-        ReCreateStage(true);
+        _progress?.NextWorld();
+        UseWorldStages();
+        _stageIndex = 0;
+        ReCreateStage(false);
     }
 
     /// <summary>A uniform draw that differs from <paramref name="index"/>; after ten equal draws, 0.</summary>
@@ -131,8 +149,22 @@ public sealed class MinePoint : Component
     protected override void Start()
     {
         _state.Init(this, State.Idle);
-        _oilPool?.MakeOilPool(0);
+        UseWorldStages();
+        // The oil the player left in the pool last time is still there.
+        _oilPool?.MakeOilPool(_progress?.PoolOil ?? 0);
         _collider = GetComponent<Collider>();
+    }
+
+    /// <summary>The current world's stages as the templates; the next world starts being made in the background.</summary>
+    private void UseWorldStages()
+    {
+        if (_worlds is null)
+        {
+            return;
+        }
+        _worlds.Prepare(World);
+        _stagePrafab = _worlds.TemplatesOf(World);
+        _worlds.Prepare(World + 1);
     }
 
     protected override void Update()
@@ -269,6 +301,7 @@ public sealed class MinePoint : Component
             SetCameraCullingForPlay(false);
             _state.ChangeReq(State.None);
             _oilPool?.MakeOilPool(_stageData?.OilNum ?? 0);
+            _progress?.StageCleared(_oilPool?.OilNum ?? 0);
         }
         else if (_state.SubState == 0 && _state.Time > FailCullReturn)
         {

@@ -21,6 +21,11 @@ public sealed class StageData : Component
     public VirtualCamera? _resultCamera;
     public Transform? _playRoot;
 
+    /// <summary>What the stage's plate says while it is played: its name, its world and its number in the world (from 1).</summary>
+    public string _title = "";
+    public int _worldNumber = 1;
+    public int _stageNumber = 1;
+
     public int OilNum => _oilNum;
     public DrawLineRenderer? DrawLine => _drawLine;
     public DrawLineRenderer? RopeDrawLine => _ropeDrawLine;
@@ -36,4 +41,7 @@ public sealed class StageData : Component
     public VirtualCamera? PlayCamera => _playCamera;
     public VirtualCamera? ResultCamera => _resultCamera;
     public Transform? PlayRoot => _playRoot;
+    public string Title => _title;
+    public int WorldNumber => _worldNumber;
+    public int StageNumber => _stageNumber;
 }

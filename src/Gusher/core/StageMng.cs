@@ -51,6 +51,10 @@ public sealed class StageMng : SingletonMono<StageMng>
         var ui = SingleUIManager.Instance;
         ui?.SetEnegryGaugeUIActive(true);
         ui?.SetEnergyGaugeRatio(1f);
+        if (stageData is not null)
+        {
+            ui?.DispStageTitle(stageData.WorldNumber, stageData.StageNumber, stageData.Title);
+        }
     }
 
     public void StartPlay()
@@ -263,6 +267,8 @@ public sealed class StageMng : SingletonMono<StageMng>
 
     private void EndPlay_Init()
     {
+        // The verdict and the fountain have the screen to themselves.
+        SingleUIManager.Instance?.InDispStageTitle();
         Util.SetActive(_stageData?.DrawLine, false);
         Util.SetActive(_stageData?.DrawLineStartPos, false);
         _verdictShown = false;

@@ -17,16 +17,17 @@ public static partial class MiningParts
     /// Fills <paramref name="root"/> with a ground block whose front face is centred on the root, facing −z,
     /// <paramref name="size"/> world units wide (x) and high (y): the ground manager (hidden mesh, collider, and
     /// the skinned source model with its dig shape, turned and scaled as the manager expects) and a visible
-    /// earth slab just behind the face.
+    /// earth slab just behind the face, in the world's earth colours (the prairie's by default).
     /// </summary>
-    public static GroundMng GroundBlock(GameObject root, Vector2 size)
+    public static GroundMng GroundBlock(GameObject root, Vector2 size, WorldTheme? theme = null)
     {
         ArgumentNullException.ThrowIfNull(root);
+        theme ??= WorldTheme.Prairie;
         var ground = Child(root, "Ground", Vector3.Zero);
         // Mesh y runs along world −z and mesh z along world y, at GroundMng.ModelScale units per mesh unit.
         ground.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         ground.Transform.LocalScale = new Vector3(GroundMng.ModelScale);
-        var earth = ModelKit.Paint(EarthBrown);
+        var earth = ModelKit.Paint(theme.Earth);
         var filter = ground.AddComponent<MeshFilter>();
         var meshRenderer = ground.AddComponent<MeshRenderer>(r => r.SharedMaterial = earth);
         var meshCollider = ground.AddComponent<MeshCollider>();
@@ -35,7 +36,7 @@ public static partial class MiningParts
             r.SharedMesh = GroundModelMesh(size / GroundMng.ModelScale);
             r.SharedMaterial = earth;
         });
-        BuildEarthSlab(Child(root, "Earth", Vector3.Zero), size);
+        BuildEarthSlab(Child(root, "Earth", Vector3.Zero), size, theme);
         return ground.AddComponent<GroundMng>(g =>
         {
             g.m_meshFilter = filter;
@@ -94,40 +95,28 @@ public static partial class MiningParts
         return triangles;
     }
 
-    private static readonly Color[] SoilLayers =
-    [
-        new(0.64f, 0.44f, 0.25f),
-        new(0.5f, 0.32f, 0.19f),
-        new(0.57f, 0.37f, 0.22f),
-        new(0.44f, 0.28f, 0.18f),
-        new(0.5f, 0.33f, 0.23f),
-        new(0.38f, 0.25f, 0.18f),
-    ];
-
-    private static readonly Color TopSoil = new(0.4f, 0.25f, 0.14f);
-
     /// <summary>
     /// A cross-section of soil: a brown slab, a dark topsoil strip under the surface, and layers with wavy tops
     /// getting darker with depth (each deeper layer a little nearer the face, so it covers the one above), with a
     /// few pebbles embedded.
     /// </summary>
-    private static void BuildEarthSlab(GameObject slab, Vector2 size)
+    private static void BuildEarthSlab(GameObject slab, Vector2 size, WorldTheme theme)
     {
         var look = new ModelBuilder(slab.Transform);
         var depthCentre = 0.3f + SlabThickness / 2;
-        look.Box("Slab", new Vector3(0f, 0f, depthCentre), new Vector3(size.X, size.Y, SlabThickness), EarthBrown);
-        var layers = Math.Clamp((int)(size.Y / 10f), 2, SoilLayers.Length);
+        look.Box("Slab", new Vector3(0f, 0f, depthCentre), new Vector3(size.X, size.Y, SlabThickness), theme.Earth);
+        var layers = Math.Clamp((int)(size.Y / 10f), Math.Min(2, theme.Layers.Count), theme.Layers.Count);
         for (var i = 0; i < layers; i++)
         {
             var top = size.Y / 2 - (i + 0.6f) / (layers + 0.3f) * size.Y;
-            look.Extrusion($"Layer{i}", new Vector3(0f, 0f, 0.26f - 0.02f * i), SoilOutline(size, top, -size.Y / 2, i), 0.02f, SoilLayers[i]);
+            look.Extrusion($"Layer{i}", new Vector3(0f, 0f, 0.26f - 0.02f * i), SoilOutline(size, top, -size.Y / 2, i), 0.02f, theme.Layers[i]);
         }
-        look.Extrusion("TopSoil", new Vector3(0f, 0f, 0.1f), SoilOutline(size, size.Y / 2, size.Y / 2 - 2.4f, 7, wavyBottom: true), 0.02f, TopSoil);
+        look.Extrusion("TopSoil", new Vector3(0f, 0f, 0.1f), SoilOutline(size, size.Y / 2, size.Y / 2 - 2.4f, 7, wavyBottom: true), 0.02f, theme.TopSoil);
         for (var i = 0; i < 10; i++)
         {
             var x = ((i * 37 % 11) / 10f - 0.5f) * size.X * 0.9f;
             var y = ((i * 53 % 13) / 12f - 0.5f) * size.Y * 0.9f;
-            look.Sphere($"Pebble{i}", new Vector3(x, y, 0.08f), 0.4f + 0.15f * (i % 3), i % 2 == 0 ? RockGrey : EarthLight, detail: 0);
+            look.Sphere($"Pebble{i}", new Vector3(x, y, 0.08f), 0.4f + 0.15f * (i % 3), i % 2 == 0 ? theme.Rock : theme.Pebble, detail: 0);
         }
     }
 

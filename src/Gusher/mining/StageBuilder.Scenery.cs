@@ -2,13 +2,6 @@ namespace Gusher.Mining;
 
 public static partial class StageBuilder
 {
-    private static readonly Color SkyTop = new(0.36f, 0.68f, 0.98f);
-    private static readonly Color SkyLow = new(0.72f, 0.9f, 1f);
-    private static readonly Color Cloud = new(1f, 1f, 1f);
-    private static readonly Color GrassTop = new(0.47f, 0.82f, 0.3f);
-    private static readonly Color GrassSide = new(0.3f, 0.64f, 0.22f);
-    private static readonly Color OuterEarth = new(0.34f, 0.23f, 0.16f);
-    private static readonly Color Bedrock = new(0.26f, 0.2f, 0.19f);
     private static readonly Color RigRed = new(0.9f, 0.3f, 0.22f);
     private static readonly Color RigSteel = new(0.62f, 0.65f, 0.7f);
     private static readonly Color MarkerGold = new(1f, 0.8f, 0.2f);
@@ -32,37 +25,38 @@ public static partial class StageBuilder
 
     /// <summary>
     /// Sky with clouds behind the surface, a grass band along it to the edges of the view, darker untouched earth
-    /// either side of the playable ground, framed by bedrock, and the drill rig over the start.
+    /// either side of the playable ground, framed by bedrock, and the drill rig over the start, all in the
+    /// colours of the stage's world.
     /// </summary>
-    private static void BuildScenery(GameObject playRoot, StageFile stage)
+    private static void BuildScenery(GameObject playRoot, StageFile stage, WorldTheme theme)
     {
         var look = new ModelBuilder(Place(playRoot, "Scenery", Vector3.Zero).Transform);
         var width = stage.GroundSize.X;
         var depth = stage.GroundSize.Y;
         var wide = MathF.Max(width * 4f, 160f);
-        BuildSky(look, wide);
+        BuildSky(look, wide, theme);
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * width * 0.34f + (i % 2 == 0 ? 2f : -3f);
             var y = 7f + (i % 3) * 2.2f;
-            look.Sphere($"Cloud{i}a", new Vector3(x, y, GroundDepth + 5f), 2.4f, Cloud, detail: 1);
-            look.Sphere($"Cloud{i}b", new Vector3(x + 2f, y - 0.4f, GroundDepth + 5f), 1.8f, Cloud, detail: 1);
-            look.Sphere($"Cloud{i}c", new Vector3(x - 2f, y - 0.5f, GroundDepth + 5f), 1.6f, Cloud, detail: 1);
+            look.Sphere($"Cloud{i}a", new Vector3(x, y, GroundDepth + 5f), 2.4f, theme.Cloud, detail: 1);
+            look.Sphere($"Cloud{i}b", new Vector3(x + 2f, y - 0.4f, GroundDepth + 5f), 1.8f, theme.Cloud, detail: 1);
+            look.Sphere($"Cloud{i}c", new Vector3(x - 2f, y - 0.5f, GroundDepth + 5f), 1.6f, theme.Cloud, detail: 1);
         }
         var grassDepth = GroundDepth + 4f - GrassFront;
         var grassZ = GrassFront + grassDepth / 2f;
-        look.Box("Grass", new Vector3(0f, GrassThickness / 2f - 0.3f, grassZ), new Vector3(wide, GrassThickness, grassDepth), GrassSide);
-        look.Box("GrassTop", new Vector3(0f, GrassThickness - 0.25f, grassZ), new Vector3(wide, 0.3f, grassDepth + 0.2f), GrassTop);
+        look.Box("Grass", new Vector3(0f, GrassThickness / 2f - 0.3f, grassZ), new Vector3(wide, GrassThickness, grassDepth), theme.GrassSide);
+        look.Box("GrassTop", new Vector3(0f, GrassThickness - 0.25f, grassZ), new Vector3(wide, 0.3f, grassDepth + 0.2f), theme.Grass);
         var outerWidth = (wide - width) / 2f;
         // Deep enough that a close view of the box never looks past the bottom of the earth.
         var outerHeight = depth + BedrockThickness + 8f;
         foreach (var side in new[] { -1f, 1f })
         {
             var name = side < 0f ? "Left" : "Right";
-            look.Box($"OuterEarth{name}", new Vector3(side * (width + outerWidth) / 2f, -outerHeight / 2f, GroundDepth + 0.4f), new Vector3(outerWidth, outerHeight, 1f), OuterEarth);
-            look.Box($"Wall{name}", new Vector3(side * (width / 2f + 0.6f), -(depth + 4f) / 2f - 0.3f, GroundDepth), new Vector3(1.2f, depth + 4f, 1.2f), Bedrock);
+            look.Box($"OuterEarth{name}", new Vector3(side * (width + outerWidth) / 2f, -outerHeight / 2f, GroundDepth + 0.4f), new Vector3(outerWidth, outerHeight, 1f), theme.OuterEarth);
+            look.Box($"Wall{name}", new Vector3(side * (width / 2f + 0.6f), -(depth + 4f) / 2f - 0.3f, GroundDepth), new Vector3(1.2f, depth + 4f, 1.2f), theme.Bedrock);
         }
-        look.Box("Bedrock", new Vector3(0f, -depth - BedrockThickness / 2f, GroundDepth), new Vector3(width + 2.4f, BedrockThickness, 1.2f), Bedrock);
+        look.Box("Bedrock", new Vector3(0f, -depth - BedrockThickness / 2f, GroundDepth), new Vector3(width + 2.4f, BedrockThickness, 1.2f), theme.Bedrock);
         BuildRig(look, stage.StartX);
     }
 
@@ -148,17 +142,17 @@ public static partial class StageBuilder
     /// The sky fades from pale at the horizon to deep blue in bands thin enough to read as one gradient, and
     /// reaches far above any view, so a camera framing the fountain never sees past it.
     /// </summary>
-    private static void BuildSky(ModelBuilder look, float wide)
+    private static void BuildSky(ModelBuilder look, float wide, WorldTheme theme)
     {
         const float horizon = SkyHeight * 0.2f;
         const float bandHeight = (SkyHeight - horizon) / SkyBands;
-        look.Box("SkyLow", new Vector3(0f, horizon / 2f, GroundDepth + 6f), new Vector3(wide, horizon, 0.2f), SkyLow);
+        look.Box("SkyLow", new Vector3(0f, horizon / 2f, GroundDepth + 6f), new Vector3(wide, horizon, 0.2f), theme.SkyLow);
         for (var i = 0; i < SkyBands; i++)
         {
-            var colour = Color.LerpUnclamped(SkyLow, SkyTop, (i + 0.5f) / SkyBands);
+            var colour = Color.LerpUnclamped(theme.SkyLow, theme.SkyTop, (i + 0.5f) / SkyBands);
             var middle = horizon + (i + 0.5f) * bandHeight;
             look.Box($"SkyBand{i}", new Vector3(0f, middle, GroundDepth + 6f), new Vector3(wide, bandHeight, 0.2f), colour);
         }
-        look.Box("SkyTop", new Vector3(0f, SkyHeight + SkyTopReach / 2f, GroundDepth + 6f), new Vector3(wide, SkyTopReach, 0.2f), SkyTop);
+        look.Box("SkyTop", new Vector3(0f, SkyHeight + SkyTopReach / 2f, GroundDepth + 6f), new Vector3(wide, SkyTopReach, 0.2f), theme.SkyTop);
     }
 }

@@ -22,19 +22,39 @@ public static partial class StageBuilder
         return new Template(name, root => Build(root, stage));
     }
 
+    /// <summary>A template of stage <paramref name="number"/> of world <paramref name="world"/>, in that world's look.</summary>
+    public static Template Template(string name, StageFile stage, WorldTheme theme, int world, int number)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(theme);
+        return new Template(name, root => Label(Build(root, stage, theme), world, number));
+    }
+
+    /// <summary>
+    /// A template whose stage is only known when it is first built (a generated one): <paramref name="stage"/>
+    /// is asked then, and may wait for it.
+    /// </summary>
+    public static Template Template(string name, Func<StageFile> stage, WorldTheme theme, int world, int number)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(theme);
+        return new Template(name, root => Label(Build(root, stage(), theme), world, number));
+    }
+
     /// <summary>Fills <paramref name="root"/> with the stage and returns its data.</summary>
-    public static StageData Build(GameObject root, StageFile stage)
+    public static StageData Build(GameObject root, StageFile stage, WorldTheme? theme = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(stage);
+        theme ??= WorldTheme.Prairie;
         var playRoot = Place(root, "PlayRoot", PlayRootOffset);
-        BuildScenery(playRoot, stage);
-        var ground = MiningParts.GroundBlock(Place(playRoot, "GroundBlock", new Vector3(0f, -stage.GroundSize.Y / 2f, GroundDepth)), stage.GroundSize);
+        BuildScenery(playRoot, stage, theme);
+        var ground = MiningParts.GroundBlock(Place(playRoot, "GroundBlock", new Vector3(0f, -stage.GroundSize.Y / 2f, GroundDepth)), stage.GroundSize, theme);
         BuildDrawingSurface(playRoot, stage);
         var (marker, hint) = BuildStartMarker(playRoot, stage.StartPosition);
         var ropeStart = Place(playRoot, "RopeStart", new Vector3(stage.StartX, RopeAnchorHeight, 0f));
         var drill = BuildDrill(playRoot, stage.StartPosition);
-        BuildRocks(playRoot, stage.Rocks);
+        BuildRocks(playRoot, stage.Rocks, theme);
         var diamondRocks = BuildDiamondRocks(playRoot, stage.DiamondRocks);
         var (path, rope, mine) = BuildLines(playRoot);
         var oilBox = BuildOilBox(playRoot, stage, mine, diamondRocks);
@@ -56,7 +76,15 @@ public static partial class StageBuilder
             data._playCamera = playCamera;
             data._resultCamera = resultCamera;
             data._playRoot = playRoot.Transform;
+            data._title = stage.Title;
         });
+    }
+
+    private static StageData Label(StageData data, int world, int number)
+    {
+        data._worldNumber = world;
+        data._stageNumber = number;
+        return data;
     }
 
     /// <summary>The stage plane's point (x, y) at depth <paramref name="z"/>, relative to the play root.</summary>
@@ -81,12 +109,12 @@ public static partial class StageBuilder
         return MiningParts.DrillCar(car);
     }
 
-    private static void BuildRocks(GameObject playRoot, IReadOnlyList<StageRock> rocks)
+    private static void BuildRocks(GameObject playRoot, IReadOnlyList<StageRock> rocks, WorldTheme theme)
     {
         for (var i = 0; i < rocks.Count; i++)
         {
             var rock = rocks[i];
-            MiningParts.Rock(Place(playRoot, $"Rock{i}", At(rock.Position), rock.Turn), rock.Size);
+            MiningParts.Rock(Place(playRoot, $"Rock{i}", At(rock.Position), rock.Turn), rock.Size, theme);
         }
     }
 

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Gusher.Mining;
 
 /// <summary>
-/// The game's stages: every "stage-*.json" file of a folder, in file-name order, read and checked once. A bad
-/// file fails the whole load with its <see cref="StageFileException"/>, before anything is built.
+/// The game's stages: every "stage-*.json" file of a folder, in file-name order, read and checked once, and the
+/// hand-made worlds the folder's "worlds.json" shares them out into (one world of them all when there is no
+/// such file). A bad file fails the whole load with its <see cref="StageFileException"/>, before anything is built.
 /// </summary>
 public sealed class StageLibrary
 {
@@ -13,11 +14,21 @@ public sealed class StageLibrary
     private static StageLibrary? s_shared;
     private static string? s_folder;
 
-    private StageLibrary(IReadOnlyList<string> fileNames, IReadOnlyList<StageFile> stages)
+    private StageLibrary(IReadOnlyList<string> fileNames, IReadOnlyList<StageFile> stages, IReadOnlyList<StageWorld> worlds)
     {
         FileNames = fileNames;
         Stages = stages;
-        Templates = [.. stages.Select((stage, i) => StageBuilder.Template(Path.GetFileNameWithoutExtension(fileNames[i]), stage))];
+        Worlds = worlds;
+        var templates = new Template[stages.Count];
+        foreach (var world in worlds)
+        {
+            for (var n = 0; n < world.StageCount; n++)
+            {
+                var i = world.FirstStage + n;
+                templates[i] = StageBuilder.Template(Path.GetFileNameWithoutExtension(fileNames[i]), stages[i], world.Theme, world.Number, n + 1);
+            }
+        }
+        Templates = templates;
     }
 
     /// <summary>The stage folder beside the executable.</summary>
@@ -37,9 +48,18 @@ public sealed class StageLibrary
 
     public IReadOnlyList<StageFile> Stages { get; }
 
+    /// <summary>Every stage's template, in file order, each in its world's look and labelled with its world and number.</summary>
     public IReadOnlyList<Template> Templates { get; }
 
+    /// <summary>The hand-made worlds in order; between them they hold every stage once.</summary>
+    public IReadOnlyList<StageWorld> Worlds { get; }
+
     public int Count => Stages.Count;
+
+    /// <summary>The world that holds the stage at <paramref name="stageIndex"/> (from 0 in file order).</summary>
+    public StageWorld WorldOf(int stageIndex) =>
+        Worlds.FirstOrDefault(w => stageIndex >= w.FirstStage && stageIndex < w.FirstStage + w.StageCount)
+        ?? throw new ArgumentOutOfRangeException(nameof(stageIndex), stageIndex, "no stage has this index");
 
     public static StageLibrary Load(string folder)
     {
@@ -55,7 +75,11 @@ public sealed class StageLibrary
         }
         CheckNumbering(folder, paths);
         var stages = paths.Select(StageFileReader.ReadFile).ToArray();
-        return new StageLibrary([.. paths.Select(Path.GetFileName).OfType<string>()], stages);
+        var worldsPath = Path.Combine(folder, WorldsFileReader.FileName);
+        var worlds = File.Exists(worldsPath)
+            ? WorldsFileReader.ReadFile(worldsPath, stages.Length)
+            : [new StageWorld(1, "World 1", WorldTheme.Prairie, 0, stages.Length)];
+        return new StageLibrary([.. paths.Select(Path.GetFileName).OfType<string>()], stages, worlds);
     }
 
     /// <summary>

@@ -3,7 +3,8 @@ namespace Gusher.Town;
 /// <summary>
 /// The pool beside the mine point: cleared stages pour their oil in and the model grows with the amount; while
 /// the character stands in the pool's volume it pumps one unit at a time into the back-pack, each unit as three
-/// drops whose first arrival credits it.
+/// drops whose first arrival credits it. What is left after the player collects is written to the progress
+/// entry (when pumping stops, and when the game loses focus), so it is still there after a restart.
 /// </summary>
 public sealed class OilPool : Component
 {
@@ -27,6 +28,9 @@ public sealed class OilPool : Component
 
     /// <summary>Arrived drops are kept and flown again instead of removed; set in the scene.</summary>
     public bool _reuseDrops;
+
+    /// <summary>Where the pool's oil is kept across runs; set in the scene.</summary>
+    public StageProgress? _progress;
 
     private bool _isStartPlay;
     private readonly float _makeInterval = 0.05f;
@@ -71,7 +75,11 @@ public sealed class OilPool : Component
         _player = player;
     }
 
-    public void StopOilGet() => _isStartPlay = false;
+    public void StopOilGet()
+    {
+        _isStartPlay = false;
+        _progress?.PoolChanged(_oilNum);
+    }
 
     protected override void Start()
     {
@@ -94,6 +102,7 @@ public sealed class OilPool : Component
             if (_oilNum <= 0)
             {
                 _isStartPlay = false;
+                _progress?.PoolChanged(_oilNum);
                 return;
             }
             _count += GameTime.DeltaTime;
@@ -104,6 +113,14 @@ public sealed class OilPool : Component
             }
         }
         UpdateGrow();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            _progress?.PoolChanged(_oilNum);
+        }
     }
 
     private float GetTargetSize(int n) =>

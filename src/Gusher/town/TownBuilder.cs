@@ -1,7 +1,8 @@
 namespace Gusher.Town;
 
 /// <summary>
-/// Lays the town out: the ground and fence, the mine point with its pool and stage templates, the oil tank fed
+/// Lays the town out: the ground and fence, the mine point with its pool, the worlds' stages and the player's
+/// progress through them, the oil tank fed
 /// by the pump's pipe, the station, the cash car, and the character at the world origin (a free spot, where a
 /// world change puts it back). Hands the balloons to the interface facade and names the main objects in the
 /// town data. Everything of the town is on the "FieldObject" layer and the character on "Player", so the
@@ -19,16 +20,18 @@ public static class TownBuilder
     /// <summary>How far the pipe runs from the pump before it meets the tank's plinth.</summary>
     private const float PipeShortOfTank = 8.5f;
 
-    public static BuiltTown Build(IReadOnlyList<Template> stages, SingleUIManager ui)
+    public static BuiltTown Build(WorldStages worlds, SingleUIManager ui)
     {
-        ArgumentNullException.ThrowIfNull(stages);
+        ArgumentNullException.ThrowIfNull(worlds);
         ArgumentNullException.ThrowIfNull(ui);
         var town = new GameObject("Town");
         TownParts.Scenery(Place(town, "Scenery", Vector3.Zero));
         var pool = TownParts.Pool(Place(town, "OilPool", OilPoolPosition));
         var mine = TownParts.MinePoint(Place(town, "MinePoint", MinePointPosition));
-        mine._oilPool = pool;
-        mine._stagePrafab = [.. stages];
+        var progress = StageProgress.Load();
+        // The world being played is made now if it is a generated one, off the main thread, before it is needed.
+        worlds.Prepare(progress.World);
+        (mine._oilPool, mine._worlds, mine._progress, pool._progress) = (pool, worlds, progress, progress);
         var tank = TownParts.OilTank(Place(town, "OilTank", OilTankPosition));
         var pipeEnd = OilTankPosition - PumpPosition - new Vector3(0f, 0f, PipeShortOfTank);
         var pump = TownParts.Pump(Place(town, "Pump", PumpPosition), pipeEnd);

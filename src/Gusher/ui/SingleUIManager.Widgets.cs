@@ -40,6 +40,11 @@ public sealed partial class SingleUIManager
 
     public void SetEnergyGaugeRatio(float ratio) => _energyGaugeUI?.SetGaugeRatio(ratio);
 
+    /// <summary>Shows which stage this is: its world, its number in the world and its name.</summary>
+    public void DispStageTitle(int world, int number, string title) => _stageTitleUI?.Disp(world, number, title);
+
+    public void InDispStageTitle() => _stageTitleUI?.InDisp();
+
     /// <summary>A won stage also starts the party pop on the camera.</summary>
     public void DispResultDialog(Action? onclick, bool isWin, int diaNum, int oilNum)
     {

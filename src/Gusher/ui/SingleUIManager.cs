@@ -42,6 +42,9 @@ public sealed partial class SingleUIManager : SingletonMono<SingleUIManager>
     /// <summary>May be unset.</summary>
     public EnergyGaugeUI? _energyGaugeUI;
 
+    /// <summary>Which stage is being played; may be unset.</summary>
+    public StageTitleUI? _stageTitleUI;
+
     public CoinGenerator? _coinGenerator;
     public JoyStick? _joystick;
 
@@ -60,6 +63,7 @@ public sealed partial class SingleUIManager : SingletonMono<SingleUIManager>
         _upgradeDrillUI?.PopOut();
         SetNextButtonActive(false);
         SetEnegryGaugeUIActive(false);
+        InDispStageTitle();
     }
 
     /// <summary>Shows the opaque backdrop and the logo at alpha 0 and starts the splash from its beginning.</summary>

@@ -2,7 +2,7 @@ namespace Gusher.UI;
 
 /// <summary>
 /// Builds the game's whole interface and returns its facade: the screen canvas with the top bar, the start
-/// and next buttons, the energy gauge, the result dialog, the joystick, the coin flights and the notice of a
+/// and next buttons, the energy gauge and the stage's title plate, the result dialog, the joystick, the coin flights and the notice of a
 /// failed save; the fade and
 /// the logo splash on canvases above it; the party pop on the camera; and the world's pickup
 /// effects. The town's balloons are built by <see cref="BalloonBuilder"/> and handed to the facade by the
@@ -24,6 +24,7 @@ public static class GameUiBuilder
         var next = ButtonBuilder.Build("NextButton", screen, ArtName.ButtonNext, new Vector2(0f, 530f), 150f);
         ScreenLayout.KeepBalloonsBelow(next.GetComponent<RectTransform>()!);
         var gauge = EnergyGauge(screen);
+        var stageTitle = StageTitleBuilder.Build(screen);
         var result = ResultDialogBuilder.Build(screen);
         var flyFrom = UiParts.Element("CoinBurstFrom", screen, new Vector2(0f, 60f), Vector2.One).Transform;
         var coins = CoinBurstBuilder.Build(screen, flyFrom, topBar.MoneyIcon);
@@ -42,6 +43,7 @@ public static class GameUiBuilder
             (m._topUIRoot, m._haveMoneyCounter, m._haveOilCounter) = (topBar.Root, topBar.Money, topBar.Oil);
             (m._startButton, m._nextButton) = (start, next);
             m._energyGaugeUI = gauge;
+            m._stageTitleUI = stageTitle;
             m._coinGenerator = coins;
             m._joystick = joystick;
             m._saveNotice = saveNotice;
