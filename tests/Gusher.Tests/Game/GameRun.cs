@@ -13,13 +13,18 @@ public sealed class GameRun : IDisposable
     private const float FingerSpeed = 45f;
     private static readonly Vector2 StickAnchor = new(540f, 500f);
 
+    private readonly Func<int, int, StageFile>? _generate;
     private GameHost _host;
 
-    public GameRun(StageLibrary stages, HostOptions? options = null)
+    /// <param name="stages">The hand-made worlds' stages.</param>
+    /// <param name="options">The host's options.</param>
+    /// <param name="generate">Makes the stages of the worlds past the hand-made ones; by default they replay the last hand-made world.</param>
+    public GameRun(StageLibrary stages, HostOptions? options = null, Func<int, int, StageFile>? generate = null)
     {
         Stages = stages;
+        _generate = generate;
         _host = new GameHost(options);
-        Game = GameScene.Build(stages);
+        Game = GameScene.Build(stages, generate);
     }
 
     public StageLibrary Stages { get; }
@@ -57,7 +62,7 @@ public sealed class GameRun : IDisposable
     {
         _host.Dispose();
         _host = new GameHost(options);
-        Game = GameScene.Build(Stages);
+        Game = GameScene.Build(Stages, _generate);
     }
 
     public bool RunUntil(Func<bool> done, float seconds) => _host.RunUntil(done, seconds);
