@@ -7,9 +7,9 @@ namespace Gusher.UI;
 public static class StageTitleBuilder
 {
     /// <summary>From the display's top edge to the plate's middle: under the gauge, above the rig's pulley.</summary>
-    public const float DepthFromTop = 356f;
+    public const float DepthFromTop = 352f;
 
-    public static readonly Vector2 PlateSize = new(560f, 112f);
+    public static readonly Vector2 PlateSize = new(560f, 104f);
 
     private const float NumberLine = 30f;
     private const float TitleLine = 44f;
@@ -21,10 +21,10 @@ public static class StageTitleBuilder
         var root = UiParts.Element("StageTitle", parent.Transform, new Vector2(0.5f, 1f), UiParts.Middle, new Vector2(0f, -DepthFromTop), PlateSize);
         UiParts.Sliced("Plate", root, ArtName.CounterPlate, Vector2.Zero, PlateSize);
         var half = PlateSize.X / 2f;
-        var world = UiParts.Label("World", root, "WORLD 1", new Vector2(-half / 2f - 14f, 24f), new Vector2(half - 28f, NumberLine + 6f), NumberLine, alignment: 1f, color: Palette.Gold);
-        UiParts.Picture("Dot", root, ArtName.ConfettiCircle, new Vector2(0f, 24f), 12f, Palette.Gold);
-        var stage = UiParts.Label("Stage", root, "STAGE 1", new Vector2(half / 2f + 14f, 24f), new Vector2(half - 28f, NumberLine + 6f), NumberLine, alignment: 0f, color: Palette.Gold);
-        var title = UiParts.Label("Title", root, "", new Vector2(0f, -20f), new Vector2(PlateSize.X - 40f, TitleLine + 8f), TitleLine, color: Palette.White);
+        var world = UiParts.Label("World", root, "WORLD 1", new Vector2(-half / 2f - 14f, 22f), new Vector2(half - 28f, NumberLine + 6f), NumberLine, alignment: 1f, color: Palette.Gold);
+        UiParts.Picture("Dot", root, ArtName.ConfettiCircle, new Vector2(0f, 22f), 12f, Palette.Gold);
+        var stage = UiParts.Label("Stage", root, "STAGE 1", new Vector2(half / 2f + 14f, 22f), new Vector2(half - 28f, NumberLine + 6f), NumberLine, alignment: 0f, color: Palette.Gold);
+        var title = UiParts.Label("Title", root, "", new Vector2(0f, -19f), new Vector2(PlateSize.X - 40f, TitleLine + 8f), TitleLine, color: Palette.White);
         var plate = root.GameObject.AddComponent<StageTitleUI>(p =>
         {
             p._worldText = world;
