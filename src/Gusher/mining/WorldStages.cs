@@ -80,7 +80,35 @@ public sealed class WorldStages
             : _generate is null ? Replayed(world)
             : Generated(world);
         _templates[world] = templates;
+        ForgetBefore(world - 1);
         return templates;
+    }
+
+    /// <summary>Worlds are played in order: those left behind need not be kept for a long game.</summary>
+    private void ForgetBefore(int world)
+    {
+        foreach (var old in _templates.Keys.Where(w => w < world).ToArray())
+        {
+            _templates.Remove(old);
+            _generated.Remove(old);
+        }
+    }
+
+    /// <summary>The stage that template <paramref name="index"/> of world <paramref name="world"/> builds (for tools and bots that play it).</summary>
+    public StageFile StageOf(int world, int index)
+    {
+        world = Math.Max(world, 1);
+        if (world <= HandMadeWorlds)
+        {
+            return _library.Stages[HandMade(world).FirstStage + index];
+        }
+        var last = _library.Worlds[^1];
+        if (_generate is null)
+        {
+            return _library.Stages[last.FirstStage + index];
+        }
+        Prepare(world);
+        return Wait(_generated[world][index], index);
     }
 
     private StageWorld HandMade(int world) => _library.Worlds[world - 1];

@@ -113,7 +113,8 @@ internal sealed class TownBot
     {
         WalkTo(MinePoint.Transform.Position, () => Player.CurState != Player.State.None);
         RunUntil(() => MinePoint.CurState == MinePoint.State.Play, 3f, "boarding the drill car");
-        var stage = _stages[MinePoint.StageIndex];
+        // The mine point's index counts within the world being played.
+        var stage = MinePoint._worlds?.StageOf(MinePoint.World, MinePoint.StageIndex) ?? _stages[MinePoint.StageIndex];
         _plays++;
         DrawRoute(useSolution ? stage.Solution : RandomRoute(stage));
         RunUntil(() => StageMng.Instance!.IsEnd() || Drill.IsDigStop(), 40f, "the end of the drill's run");
