@@ -28,7 +28,7 @@ internal static class GameBenchmark
             AddHeadless(result, "town idle", idle, null);
             AddHeadless(result, "town, every effect", busy, null, steadyTarget: false);
             result.Add("town, every effect, allocated in frames without a save", saves.BytesPerOtherFrame, "B/frame", Target.AtMost(0, "B/frame"))
-                .Add("town, every effect, frames that saved the record", saves.Saves, "")
+                .Add("town, every effect, frames that saved the record or the progress", saves.Saves, "")
                 .Add("town, every effect, allocated per save", saves.BytesPerSave, "B");
             AddHeadless(result, "stage digging", digging, null);
             AddHeadless(result, "stage gush", gushing, Target.AtLeast(HeadlessGushTarget, "fps"));

@@ -80,9 +80,12 @@ internal static class HeadlessGameBenchmark
         {
             town.BeforeBusyFrame();
             var record = Preferences.GetString(SaveData.StorageKey);
+            var progress = Preferences.GetString(StageProgress.EntryName);
             busy.Frame(host);
-            // A save stores a new string: the frame wrote the record.
-            saves.Add(!ReferenceEquals(record, Preferences.GetString(SaveData.StorageKey)), busy.LastFrameBytes);
+            // A save stores a new string: the frame wrote the record, or the progress (the pool emptied).
+            var saved = !ReferenceEquals(record, Preferences.GetString(SaveData.StorageKey))
+                || !ReferenceEquals(progress, Preferences.GetString(StageProgress.EntryName));
+            saves.Add(saved, busy.LastFrameBytes);
         }
         return (idle, busy, saves);
     }

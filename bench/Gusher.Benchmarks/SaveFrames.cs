@@ -1,9 +1,10 @@
 namespace Gusher.Benchmarks;
 
 /// <summary>
-/// Splits measured frames into those that wrote the save record (a sale, a purchase, the tank's hand-over) and
-/// the rest, with the bytes each kind allocated. Writing the record makes its text, its cipher and the file, so
-/// those frames are counted apart from the frames the scene itself runs.
+/// Splits measured frames into those that wrote the save record (a sale, a purchase, the tank's hand-over) or
+/// the progress entry (the pool emptied) and the rest, with the bytes each kind allocated. Writing the record
+/// makes its text, its cipher and the file, so those frames are counted apart from the frames the scene itself
+/// runs.
 /// </summary>
 internal sealed class SaveFrames
 {

@@ -31,9 +31,6 @@ public sealed class WorldStages
 
     public int HandMadeWorlds => _library.Worlds.Count;
 
-    /// <summary>The title of world <paramref name="world"/> (from 1).</summary>
-    public string Title(int world) => world <= HandMadeWorlds ? HandMade(world).Title : $"World {world}";
-
     /// <summary>A generated world's look: the hand-made worlds' looks in turn.</summary>
     public WorldTheme Theme(int world) => _library.Worlds[(Math.Max(world, 1) - 1) % HandMadeWorlds].Theme;
 
