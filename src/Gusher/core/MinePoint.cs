@@ -112,17 +112,13 @@ public sealed class MinePoint : Component
 
     public void UpgradeSuggestTriggerExit() => _upgradeBalloonUI?.ScaleDownAnim();
 
-    /// <summary>
-    /// The world change: on into the next world, whose stages become the templates; its first play is its
-    /// first stage.
-    /// </summary>
+    /// <summary>The world change: on into the next world, whose stages become the templates, one of them at random first.</summary>
     public void InitForRestart()
     {
         _isMoveNextStage = false;
         _progress?.NextWorld();
         UseWorldStages();
-        _stageIndex = 0;
-        ReCreateStage(false);
+        ReCreateStage(true);
     }
 
     /// <summary>A uniform draw that differs from <paramref name="index"/>; after ten equal draws, 0.</summary>

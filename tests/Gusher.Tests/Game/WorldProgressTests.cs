@@ -27,7 +27,7 @@ public sealed class WorldProgressTests : IDisposable
         Preferences.SetString("StageProgress", $$"""{"world":{{world}},"cleared":0,"total":{{3 * (world - 1)}},"poolOil":{{poolOil}}}""");
 
     [Fact]
-    public void TheWorldChangeMovesOnToTheNextWorldWhoseFirstStageComesNextAndPastTheLastTheLastIsPlayedAgain()
+    public void TheWorldChangeMovesOnToTheNextWorldWhoseStagesComeNextAndPastTheLastTheLastIsPlayedAgain()
     {
         using var run = new GameRun(_stages.Library);
         run.EnterTown();
@@ -38,16 +38,17 @@ public sealed class WorldProgressTests : IDisposable
         Assert.Equal(2, StageProgress.Load().World);
         Assert.Equal(["stage-04", "stage-05"], run.MinePoint._stagePrafab.Select(t => t.Name));
         Board(run);
-        Assert.Equal("stage-04", run.MinePoint._stageData!.GameObject.Name);
+        // The world change draws one of the new world's stages at random; the one at index 0 was being played.
+        Assert.Equal("stage-05", run.MinePoint._stageData!.GameObject.Name);
         run.Host.RunFrame();
-        Assert.Equal("WORLD 2 | STAGE 1 | Drop 4", PlateText);
+        Assert.Equal("WORLD 2 | STAGE 2 | Drop 5", PlateText);
 
         ClearAndStepOut(run);
         ChangeWorld(run);
         Assert.Equal(3, StageProgress.Load().World);
         Board(run);
         run.Host.RunFrame();
-        Assert.Equal("WORLD 3 | STAGE 1 | Drop 4", PlateText);
+        Assert.StartsWith("WORLD 3 | STAGE ", PlateText);
     }
 
     [Fact]
@@ -141,12 +142,13 @@ public sealed class WorldProgressTests : IDisposable
         Assert.Equal(10, run.MinePoint._stagePrafab.Length);
         Board(run);
         run.Host.RunFrame();
-        Assert.Equal("WORLD 3 | STAGE 1 | Made 3-1", PlateText);
+        var first = PlateText;
+        Assert.Matches(@"^WORLD 3 \| STAGE (\d+) \| Made 3-\1$", first);
         ClearAndStepOut(run);
         Board(run);
         run.Host.RunFrame();
-        Assert.StartsWith("WORLD 3 | STAGE ", PlateText, StringComparison.Ordinal);
-        Assert.DoesNotContain("STAGE 1 |", PlateText, StringComparison.Ordinal);
+        Assert.Matches(@"^WORLD 3 \| STAGE (\d+) \| Made 3-\1$", PlateText);
+        Assert.NotEqual(first, PlateText);
 
         // World 3's stages were made once; world 4's are on their way.
         Assert.True(SpinWait.SpinUntil(() => made.Count == 20, TimeSpan.FromSeconds(10)));
