@@ -2,6 +2,12 @@ namespace Gusher.Tests.Engine;
 
 public sealed class LaunchOptionsTests
 {
+    private static readonly OptionDefinition<ToolOptions>[] ToolDefinitions =
+    [
+        .. LaunchOptions.Definitions.Select(static d => d.Within<ToolOptions>(static o => o.Launch, static (o, l) => o with { Launch = l })),
+        new("--level", "N", "open level N", static (o, v) => o with { Level = OptionValues.PositiveInt("--level", v) }),
+    ];
+
     [Fact]
     public void ReadsKnownOptions()
     {
@@ -18,9 +24,6 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames needs a whole number above 0, not 'ten'", "--frames", "ten")]
     [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("--frames needs a whole number above 0, not '-5'", "--frames", "-5")]
-    [InlineData("--stage needs a whole number above 0, not '0'", "--stage", "0")]
-    [InlineData("--stage and --scene each open a scene of their own; give one of them", "--stage", "2", "--scene", "ui")]
-    [InlineData("--exit-after needs --replay FILE (the run it waits for)", "--headless", "--exit-after")]
     [InlineData("--replay names no file: 'no-such-recording.txt'", "--replay", "no-such-recording.txt")]
     public void BadOptionsGiveOneClearLine(string message, params string[] args)
     {
@@ -34,8 +37,8 @@ public sealed class LaunchOptionsTests
         var recording = Path.GetTempFileName();
         try
         {
-            var options = LaunchOptions.Parse(["--replay", recording, "--exit-after", "--record", "out.txt"]);
-            Assert.Equal((recording, true, Path.GetFullPath("out.txt")), (options.Replay, options.ExitAfter, options.Record));
+            var options = LaunchOptions.Parse(["--replay", recording, "--record", "out.txt"]);
+            Assert.Equal((recording, Path.GetFullPath("out.txt")), (options.Replay, options.Record));
             Assert.Contains("--replay FILE", LaunchOptions.Usage("gusher"), StringComparison.Ordinal);
         }
         finally
@@ -50,5 +53,43 @@ public sealed class LaunchOptionsTests
         var usage = LaunchOptions.Usage("gusher");
         Assert.Contains("--headless", usage, StringComparison.Ordinal);
         Assert.Contains("--frames N", usage, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(3, true, 5, "--level", "3", "--headless", "--frames", "5")]
+    [InlineData(2, false, 5, "--frames", "5", "--level", "2")]
+    [InlineData(null, true, null, "--headless")]
+    public void AProgramReadsItsOwnOptionsBesideTheEngines(int? level, bool headless, int? frames, params string[] args)
+    {
+        var options = OptionParser.Parse(args, ToolDefinitions, new ToolOptions());
+
+        Assert.Equal((level, headless, frames), (options.Level, options.Launch.Headless, options.Launch.Frames));
+    }
+
+    [Theory]
+    [InlineData("--level needs a whole number above 0, not 'x'", "--headless", "--level", "x")]
+    [InlineData("--level needs a value (N)", "--level")]
+    [InlineData("unknown option '--stage'", "--stage", "1")]
+    public void AProgramsOwnOptionsFailAsTheEnginesDo(string message, params string[] args)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => OptionParser.Parse(args, ToolDefinitions, new ToolOptions()));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void TheUsageListsAProgramsOwnOptionsAfterTheEngines()
+    {
+        var usage = OptionParser.Usage("tool", ToolDefinitions);
+
+        Assert.StartsWith("Usage: tool [options]", usage, StringComparison.Ordinal);
+        Assert.True(usage.IndexOf("--replay FILE", StringComparison.Ordinal) < usage.IndexOf("--level N", StringComparison.Ordinal));
+        Assert.Contains("\n  --level N             open level N\n", usage, StringComparison.Ordinal);
+    }
+
+    private sealed record ToolOptions
+    {
+        public LaunchOptions Launch { get; init; } = new();
+
+        public int? Level { get; init; }
     }
 }

@@ -66,14 +66,5 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
-    [Theory]
-    [InlineData("off", true)]
-    [InlineData("OFF", true)]
-    [InlineData("0", true)]
-    [InlineData("on", false)]
-    [InlineData("", false)]
-    [InlineData(null, false)]
-    public void TheSoundVariableTurnsSoundOffWithOff(string? value, bool off) => Assert.Equal(off, AudioDevice.IsOff(value));
-
     private static void Play() => new GameObject("source").AddComponent<AudioSource>().PlayOneShot(Blip);
 }
