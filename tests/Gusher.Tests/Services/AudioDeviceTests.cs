@@ -1,4 +1,5 @@
-using Gusher.Tests.Storage;
+using Gusher.Platform.Tests.Services;
+using Gusher.Platform.Tests.Storage;
 
 namespace Gusher.Tests.Services;
 
