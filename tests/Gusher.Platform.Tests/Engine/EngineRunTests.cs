@@ -44,13 +44,14 @@ public sealed class EngineRunTests : IDisposable
     }
 
     [Fact]
-    public async Task TwoRunsOnTwoThreadsEachHaveTheirOwnHostAndStore()
+    public async Task TwoRunsOnTwoThreadsEachHaveTheirOwnHostStoreAndRandomSequence()
     {
         const int Frames = 30;
         using var turns = new Barrier(2);
         string Play(string name, int extraFrames) => EngineRun.Run(new RunOptions(), () =>
         {
-            using var host = new GameHost();
+            using var host = new GameHost(new HostOptions { Seed = 7 });
+            var draws = new List<int>();
             try
             {
                 for (var i = 0; i < Frames + extraFrames; i++)
@@ -61,6 +62,7 @@ public sealed class EngineRunTests : IDisposable
                         turns.SignalAndWait();
                     }
                     host.RunFrame();
+                    draws.Add(GameRandom.Range(0, 1000));
                     Preferences.SetString("last", $"{name} {GameTime.FrameCount}");
                     Assert.Same(host, GameHost.Current);
                 }
@@ -70,13 +72,16 @@ public sealed class EngineRunTests : IDisposable
                 turns.RemoveParticipant(); // the other run fails too rather than waiting for this one
                 throw;
             }
-            return Preferences.GetString("last");
+            return $"{Preferences.GetString("last")} {string.Join(',', draws.Take(Frames))}";
         });
+
+        GameRandom.InitState(7);
+        var alone = string.Join(',', Enumerable.Range(0, Frames).Select(_ => GameRandom.Range(0, 1000)));
 
         var first = Task.Factory.StartNew(() => Play("first", 0), TaskCreationOptions.LongRunning);
         var second = Task.Factory.StartNew(() => Play("second", 5), TaskCreationOptions.LongRunning);
 
-        Assert.Equal(["first 30", "second 35"], await Task.WhenAll(first, second));
+        Assert.Equal([$"first 30 {alone}", $"second 35 {alone}"], await Task.WhenAll(first, second));
         Assert.Null(GameHost.Current);
     }
 }

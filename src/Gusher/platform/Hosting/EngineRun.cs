@@ -2,7 +2,7 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// What the engine's process-wide entry points (<see cref="Preferences"/>, <see cref="GameResources"/>,
-/// <see cref="AudioDevice"/>, <see cref="ServiceEventLog"/>) read. A run started with
+/// <see cref="AudioDevice"/>, <see cref="ServiceEventLog"/>, <see cref="GameRandom"/>) read. A run started with
 /// <see cref="Run{T}(RunOptions, Func{T})"/> lasts for its body and flows with it into its tasks and threads, like
 /// <see cref="GameHost.Current"/>, so runs on different threads keep apart and nothing is left behind when one
 /// ends. Code outside any run shares the process's own: an in-memory store, the built-in resources, sound on, no log.
@@ -43,6 +43,9 @@ public sealed class EngineRun
     internal IAudioBackend? AudioReplacement { get; set; }
 
     internal bool EventsLog { get; set; }
+
+    /// <summary>The global random generator's sequence (<see cref="GameRandom"/>); a host seeds it when made.</summary>
+    internal RandomState Random { get; } = new(GameRandom.FirstSeed);
 
     /// <summary>Runs <paramref name="body"/> in a new run made from <paramref name="options"/>; the run, and any host made in it, ends with the call.</summary>
     public static T Run<T>(RunOptions options, Func<T> body)
