@@ -1,3 +1,3 @@
-// Classes without a collection of their own share one serial collection, because the game's state is
-// process-wide; see TestCollections for the ones that run beside it.
+// The engine's entry points still share some process-wide state (the render pipeline, the physics layers, the
+// log output), so the classes run in one serial collection; a test that starts its own run keeps the rest apart.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
