@@ -70,7 +70,9 @@ public static class GameProgram
             {
                 Console.Error.WriteLine(options.Stage is { } stage
                     ? $"{Name}: there is no stage {stage} (the game has {StageLibrary.Shared.Count})"
-                    : $"{Name}: no test scene is called '{launch.Scene}' (known: {VisualScenes.Names})");
+                    : VisualScenes.All.Count == 0
+                        ? $"{Name}: this program has no test scenes; the showcase (Gusher.Showcase) opens them"
+                        : $"{Name}: no test scene is called '{launch.Scene}' (known: {VisualScenes.Names})");
                 return 2;
             }
             if (Prepare(launch, out var replay, out var recording) is { } trouble)

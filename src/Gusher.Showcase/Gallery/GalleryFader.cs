@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>Switches its renderer's own material to transparent the way fading fragments do, then pulses its alpha.</summary>
 internal sealed class GalleryFader : Component

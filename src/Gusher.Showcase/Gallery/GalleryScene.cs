@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>
 /// The render gallery: every model kit shape on a pedestal, opaque, unlit and see-through materials, a model

@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>A round "+100"-style badge painted in code: a world sprite with soft edges.</summary>
 internal static class GalleryBadge

@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>Puts the gallery's widgets in their states once they have started, and keeps coins flying.</summary>
 internal sealed class UiGalleryDirector : Component

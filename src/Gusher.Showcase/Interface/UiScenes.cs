@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>The interface's test scenes: the widget gallery ("ui") and the logo splash ("logo").</summary>
 public static class UiScenes

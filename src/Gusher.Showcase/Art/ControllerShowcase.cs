@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>Steps each demo animator through its triggers in turn, one trigger every second and a half.</summary>
 public sealed class ControllerShowcase : Component

@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>A rope hanging between two posts that sways: a line whose points code moves every frame.</summary>
 internal sealed class GalleryRope : Component

@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>
 /// A test scene for the look of the interface: every sprite of the art kit in a grid, and below it one demo

@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>Keeps a world sprite square on to the main camera, after the camera has moved.</summary>
 [ExecutionOrder(2_000_000)]

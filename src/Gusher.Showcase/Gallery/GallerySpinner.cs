@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>Turns its object about the world's up axis, so every face of a shape shows in turn.</summary>
 internal sealed class GallerySpinner : Component

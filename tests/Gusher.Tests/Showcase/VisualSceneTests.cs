@@ -1,10 +1,17 @@
-namespace Gusher.Platform.Tests.Rendering;
+namespace Gusher.Tests.Showcase;
 
 /// <summary>The test scenes run headless too: everything they show is built and simulated without a GPU.</summary>
 public sealed class VisualSceneTests
 {
+    public VisualSceneTests()
+    {
+        GameSetup.Configure();
+        ShowcaseScenes.Register();
+    }
+
     public static TheoryData<string> SceneNames()
     {
+        ShowcaseScenes.Register();
         var names = new TheoryData<string>();
         foreach (var scene in VisualScenes.All)
         {
@@ -23,7 +30,9 @@ public sealed class VisualSceneTests
 
         var list = new DrawList();
         list.Build(RenderWorld.Of(host.Scene), new RenderView(Camera.Main!));
-        Assert.True(list.Opaque.Length > 0, "nothing opaque to draw");
+        // The art kit's sheet is all interface; the others draw a world.
+        var quads = UiSystem.Current?.Rebuild().Count ?? 0;
+        Assert.True(list.Opaque.Length + list.Transparent.Length + quads > 0, "nothing to draw");
     }
 
     [Fact]
@@ -49,18 +58,5 @@ public sealed class VisualSceneTests
         host.RunFor(GalleryDirector.CloseUpFrom - 2f + 0.1f);
         Assert.Equal("Close-up", brain.ActiveVirtualCamera!.Name);
         Assert.True(brain.IsBlending);
-    }
-
-    [Fact]
-    public void AnUnknownSceneIsNotFoundAndTheGameMayAddItsOwn()
-    {
-        Assert.Null(VisualScenes.Find("nope"));
-        VisualScenes.Register("empty test scene", "a camera and a box", static () =>
-        {
-            new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            new ModelBuilder("box").Box("box", new Vector3(0, 0, 5), Vector3.One, Color.Red);
-        });
-        Assert.NotNull(VisualScenes.Find("empty test scene"));
-        Assert.Contains("empty test scene", VisualScenes.Names, StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,4 @@
-namespace Gusher.Mining;
+namespace Gusher.Showcase;
 
 /// <summary>
 /// The metaball test scene: a glass tank on a plinth with oil pouring into it from a pipe, as in a stage, and

@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>
 /// Every widget in its states on one screen: the game's own interface (top bar, coin flights, party pop)

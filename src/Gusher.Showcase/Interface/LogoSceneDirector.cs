@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>Plays the logo splash over and over, with a moment of the town between runs.</summary>
 internal sealed class LogoSceneDirector : Component

@@ -1,4 +1,4 @@
-namespace Gusher.UI;
+namespace Gusher.Showcase;
 
 /// <summary>A camera over a stand-in town (grass, a road, a few blocks and a tank), behind the interface test scenes.</summary>
 internal static class UiSceneTown

@@ -1,4 +1,4 @@
-namespace Gusher.Platform;
+namespace Gusher.Showcase;
 
 /// <summary>Shows the close-up camera for a while every few seconds, so the main camera blends back and forth.</summary>
 internal sealed class GalleryDirector : Component
