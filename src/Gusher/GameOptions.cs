@@ -20,7 +20,7 @@ public sealed record GameOptions
 
     private static readonly OptionDefinition<GameOptions>[] Definitions =
     [
-        .. LaunchOptions.Definitions.Select(static d => WithVariableNoted(d).Within<GameOptions>(static o => o.Launch, static (o, l) => o with { Launch = l })),
+        .. LaunchOptions.Definitions.Select(static d => InTheGamesWords(d).Within<GameOptions>(static o => o.Launch, static (o, l) => o with { Launch = l })),
         new("--key-file", "PATH", $"read the save key from PATH (or ${KeyFileVariable}; default: the built-in one)", static (o, v) => o with { KeyFile = OptionValues.ExistingFile("--key-file", v) }),
         new("--stage", "N", "play mining stage N on its own, without the town (for designing stages)", static (o, v) => o with { Stage = OptionValues.PositiveInt("--stage", v) }),
         new("--write-icon", "DIR", "write the icon (PNG, every size) and a gusher.desktop entry for this executable into DIR, then exit", static (o, v) => o with { WriteIcon = OptionValues.Path("--write-icon", v) }),
@@ -102,12 +102,13 @@ public sealed record GameOptions
         value is not null && (value == "1" || value.Equals("on", StringComparison.OrdinalIgnoreCase)
             || value.Equals("true", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The engine's description with the environment variable that stands in for the option.</summary>
-    private static OptionDefinition<LaunchOptions> WithVariableNoted(OptionDefinition<LaunchOptions> definition) => definition.Name switch
+    /// <summary>The engine's description, with the environment variable that stands in for the option, or where the scenes are.</summary>
+    private static OptionDefinition<LaunchOptions> InTheGamesWords(OptionDefinition<LaunchOptions> definition) => definition.Name switch
     {
         "--data-dir" => definition with { Description = $"keep saved progress in PATH (or ${DataDirVariable}; default: the user's data folder)" },
         "--no-sound" => definition with { Description = $"play without sound (or {SoundVariable}=off)" },
         "--events-log" => definition with { Description = $"record the analytics and attribution calls in the data folder (or {EventsLogVariable}=1)" },
+        "--scene" => definition with { Description = "in the showcase (Gusher.Showcase): open a test scene instead of the game (--scene list names them)" },
         _ => definition,
     };
 }
