@@ -75,8 +75,11 @@ public sealed class EngineRunTests : IDisposable
             return $"{Preferences.GetString("last")} {string.Join(',', draws.Take(Frames))}";
         });
 
-        GameRandom.InitState(7);
-        var alone = string.Join(',', Enumerable.Range(0, Frames).Select(_ => GameRandom.Range(0, 1000)));
+        var alone = EngineRun.Run(new RunOptions(), () =>
+        {
+            GameRandom.InitState(7);
+            return string.Join(',', Enumerable.Range(0, Frames).Select(_ => GameRandom.Range(0, 1000)));
+        });
 
         var first = Task.Factory.StartNew(() => Play("first", 0), TaskCreationOptions.LongRunning);
         var second = Task.Factory.StartNew(() => Play("second", 5), TaskCreationOptions.LongRunning);
