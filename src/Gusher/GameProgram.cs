@@ -10,6 +10,9 @@ public static class GameProgram
 {
     public const string Name = "gusher";
 
+    /// <summary>The game's name as the player sees it: the window's title and the data folder's name.</summary>
+    public const string Title = "Gusher";
+
     private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     public static int Run(string[] args)
@@ -117,7 +120,7 @@ public static class GameProgram
             var keyPath = options.KeyFile ?? Path.Combine(GameResources.Root, ISaveData.KeyResourceName);
             return $"the save key file {keyPath} is missing or shorter than {ISaveData.RequiredKeyResourceLength} bytes";
         }
-        var folder = options.Launch.DataDir ?? DataFolder.Default();
+        var folder = options.Launch.DataDir ?? DataFolder.Default(Title);
         if (folder is null)
         {
             return $"no folder for saved progress: set {GameOptions.DataDirVariable} or use --data-dir";
@@ -249,6 +252,7 @@ public static class GameProgram
     private static int RunWindowed(GameOptions options, Action build, InputRecording? replay, TextWriter? recording) =>
         WindowRunner.Run(Name, new WindowOptions
         {
+            Title = Title,
             Frames = options.Launch.Frames ?? options.Launch.ScreenshotFrames?[^1],
             Size = options.Launch.Window,
             Placement = GameSettingsStore.Current.Window,

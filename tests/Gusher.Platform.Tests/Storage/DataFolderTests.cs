@@ -15,7 +15,7 @@ public class DataFolderTests
     {
         string? Environment(string name) => name == "XDG_DATA_HOME" ? xdgDataHome : null;
 
-        var folder = DataFolder.Default(Enum.Parse<DataFolderPlatform>(platform), Environment, home, appData);
+        var folder = DataFolder.Default("Gusher", Enum.Parse<DataFolderPlatform>(platform), Environment, home, appData);
 
         Assert.Equal(expected, folder?.Replace('\\', '/'));
     }
