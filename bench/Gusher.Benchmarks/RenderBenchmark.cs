@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gusher.Mining;
+using Gusher.Showcase;
 
 namespace Gusher.Benchmarks;
 

@@ -10,28 +10,29 @@ public static class GameProgram
 {
     public const string Name = "gusher";
 
-    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+    /// <summary>The game's name as the player sees it: the window's title and the data folder's name.</summary>
+    public const string Title = "Gusher";
 
-    private static DataFolderLock? _dataFolderLock;
+    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     public static int Run(string[] args)
     {
         GameWarmup.Begin();
         GameSetup.Configure();
-        LaunchOptions options;
+        GameOptions options;
         try
         {
-            options = LaunchOptions.Parse(args);
+            options = GameOptions.Parse(args);
         }
         catch (LaunchOptionsException e)
         {
             Console.Error.WriteLine($"{Name}: {e.Message}");
-            Console.Error.Write(LaunchOptions.Usage(Name));
+            Console.Error.Write(GameOptions.Usage(Name));
             return 2;
         }
-        if (options.ShowHelp)
+        if (options.Launch.ShowHelp)
         {
-            Console.Write(LaunchOptions.Usage(Name));
+            Console.Write(GameOptions.Usage(Name));
             return 0;
         }
         if (options.WriteIcon is { } iconFolder)
@@ -44,17 +45,22 @@ public static class GameProgram
             Console.Error.WriteLine($"{Name}: {stageProblem}");
             return 2;
         }
-        var (soundOff, eventsLog) = (AudioDevice.SoundOff, ServiceEventLog.Enabled);
+        // The engine's switches, the store and the key's redirect last as long as this run and no longer.
+        return EngineRun.Run(new RunOptions { NoSound = options.Launch.NoSound, EventsLog = options.Launch.EventsLog }, () => RunGame(options));
+    }
+
+    private static int RunGame(GameOptions options)
+    {
+        DataFolderLock? folderLock = null;
         try
         {
-            AudioDevice.SoundOff |= options.NoSound;
-            ServiceEventLog.Enabled |= options.EventsLog;
-            if (PrepareStorage(options) is { } problem)
+            if (PrepareStorage(options, out folderLock) is { } problem)
             {
                 Console.Error.WriteLine($"{Name}: {problem}");
                 return 2;
             }
-            if (options.Scene == "list")
+            var launch = options.Launch;
+            if (launch.Scene == "list")
             {
                 foreach (var scene in VisualScenes.All)
                 {
@@ -67,17 +73,19 @@ public static class GameProgram
             {
                 Console.Error.WriteLine(options.Stage is { } stage
                     ? $"{Name}: there is no stage {stage} (the game has {StageLibrary.Shared.Count})"
-                    : $"{Name}: no test scene is called '{options.Scene}' (known: {VisualScenes.Names})");
+                    : VisualScenes.All.Count == 0
+                        ? $"{Name}: this program has no test scenes; the showcase (Gusher.Showcase) opens them"
+                        : $"{Name}: no test scene is called '{launch.Scene}' (known: {VisualScenes.Names})");
                 return 2;
             }
-            if (Prepare(options, out var replay, out var recording) is { } trouble)
+            if (Prepare(launch, out var replay, out var recording) is { } trouble)
             {
                 Console.Error.WriteLine($"{Name}: {trouble}");
                 return 2;
             }
             using var recordingFile = recording;
             using var quitSignals = QuitRequest.Listen();
-            var code = options.Headless ? RunHeadless(options, build, replay, recording) : RunWindowed(options, build, replay, recording);
+            var code = launch.Headless ? RunHeadless(options, build, replay, recording) : RunWindowed(options, build, replay, recording);
             if (ISaveData.LastSaveProblem != SaveProblem.None)
             {
                 // The host is gone by now: what the next run starts from is not what was played.
@@ -94,13 +102,14 @@ public static class GameProgram
         finally
         {
             ReleaseStorage();
-            (AudioDevice.SoundOff, ServiceEventLog.Enabled) = (soundOff, eventsLog);
+            folderLock?.Dispose();
         }
     }
 
     /// <summary>Points the save key and the preference store where the options say; a problem is one line.</summary>
-    private static string? PrepareStorage(LaunchOptions options)
+    private static string? PrepareStorage(GameOptions options, out DataFolderLock? folderLock)
     {
+        folderLock = null;
         if (options.KeyFile is { } keyFile)
         {
             GameResources.Redirect(ISaveData.KeyResourceName, keyFile);
@@ -111,20 +120,20 @@ public static class GameProgram
             var keyPath = options.KeyFile ?? Path.Combine(GameResources.Root, ISaveData.KeyResourceName);
             return $"the save key file {keyPath} is missing or shorter than {ISaveData.RequiredKeyResourceLength} bytes";
         }
-        var folder = options.DataDir ?? DataFolder.Default();
+        var folder = options.Launch.DataDir ?? DataFolder.Default(Title);
         if (folder is null)
         {
-            return $"no folder for saved progress: set {LaunchOptions.DataDirVariable} or use --data-dir";
+            return $"no folder for saved progress: set {GameOptions.DataDirVariable} or use --data-dir";
         }
         // Before anything in the folder is read: a second game must leave it exactly as it is.
-        if (!DataFolderLock.TryAcquire(folder, out _dataFolderLock))
+        if (!DataFolderLock.TryAcquire(folder, out folderLock))
         {
             return $"the game is already running with the data folder {Path.GetFullPath(folder)}";
         }
         try
         {
             Preferences.Open(folder);
-            GameSettingsStore.Open(folder, options, AudioDevice.SoundOff);
+            GameSettingsStore.Open(folder, options.Launch, options.Launch.NoSound);
             if (ISaveData.ReadStored(out SaveData _) == RecordLoad.OtherKey)
             {
                 var keyPath = GameResources.FindFile(ISaveData.KeyResourceName);
@@ -139,18 +148,14 @@ public static class GameProgram
         return null;
     }
 
-    /// <summary>Everything is durable by now; later runs in the same process (tests) start from a clean state.</summary>
+    /// <summary>The run is over: the settings keep the window's place and the game's record state starts clean again.</summary>
     private static void ReleaseStorage()
     {
         GameSettingsStore.Close();
-        Preferences.UseInMemory();
-        GameResources.ClearRedirects();
         ISaveData.Reset();
-        _dataFolderLock?.Dispose();
-        _dataFolderLock = null;
     }
 
-    private static bool NeedsStages(LaunchOptions options) => !options.ShowHelp && options.Scene is null;
+    private static bool NeedsStages(GameOptions options) => !options.Launch.ShowHelp && options.Launch.Scene is null;
 
     /// <summary>Reads the stage files once; a problem is one line naming the file and the field.</summary>
     private static string? LoadStages()
@@ -167,14 +172,14 @@ public static class GameProgram
     }
 
     /// <summary>The game's scene, one stage, or the named test scene; null when there is no such scene or stage.</summary>
-    private static Action? SceneBuilder(LaunchOptions options)
+    private static Action? SceneBuilder(GameOptions options)
     {
         if (options.Stage is { } stage)
         {
             var stages = StageLibrary.Shared;
             return stage <= stages.Count ? () => StageScene.Build(stages, stage - 1) : null;
         }
-        return options.Scene is { } name ? VisualScenes.Find(name)?.Build : GameScene.Build;
+        return options.Launch.Scene is { } name ? VisualScenes.Find(name)?.Build : GameScene.Build;
     }
 
     /// <summary>Reads the replay and opens the recording the options name; a problem is one line.</summary>
@@ -218,17 +223,17 @@ public static class GameProgram
     private static HostOptions HostOptionsFor(InputRecording? replay, TextWriter? recording, HostOptions options) =>
         replay?.HostOptionsFor(options) ?? (recording is null ? options : options with { WallClockStart = DateTime.UtcNow });
 
-    private static int RunHeadless(LaunchOptions options, Action build, InputRecording? replay, TextWriter? recording)
+    private static int RunHeadless(GameOptions options, Action build, InputRecording? replay, TextWriter? recording)
     {
         using var host = new GameHost(HostOptionsFor(replay, recording, new HostOptions { ErrorPolicy = CallbackErrorPolicy.LogAndContinue }));
         using var recorder = recording is null ? null : InputRecorder.Start(host, recording);
         build();
-        var played = replay is null ? 0 : new InputReplayer(replay).PlayAll(host, options.Frames ?? int.MaxValue);
-        if (options.ExitAfter || played == options.Frames)
+        var played = replay is null ? 0 : new InputReplayer(replay).PlayAll(host, options.Launch.Frames ?? int.MaxValue);
+        if (options.ExitAfter || played == options.Launch.Frames)
         {
             return 0;
         }
-        if (options.Frames is { } frames)
+        if (options.Launch.Frames is { } frames)
         {
             for (; played < frames && !QuitRequest.IsPending; played++)
             {
@@ -244,18 +249,19 @@ public static class GameProgram
         return 0;
     }
 
-    private static int RunWindowed(LaunchOptions options, Action build, InputRecording? replay, TextWriter? recording) =>
+    private static int RunWindowed(GameOptions options, Action build, InputRecording? replay, TextWriter? recording) =>
         WindowRunner.Run(Name, new WindowOptions
         {
-            Frames = options.Frames ?? options.ScreenshotFrames?[^1],
-            Size = options.Window,
+            Title = Title,
+            Frames = options.Launch.Frames ?? options.Launch.ScreenshotFrames?[^1],
+            Size = options.Launch.Window,
             Placement = GameSettingsStore.Current.Window,
             Fullscreen = GameSettingsStore.Current.FullScreen,
             Icons = AppIconArt.Pictures(),
             // The game opens its pause menu with Escape; the test scenes and a stage on its own still quit.
-            EscapeQuits = options.Scene is not null || options.Stage is not null,
-            ScreenshotPath = options.Screenshot,
-            ScreenshotFrames = options.ScreenshotFrames,
+            EscapeQuits = options.Launch.Scene is not null || options.Stage is not null,
+            ScreenshotPath = options.Launch.Screenshot,
+            ScreenshotFrames = options.Launch.ScreenshotFrames,
             Replay = replay,
             QuitWhenReplayEnds = options.ExitAfter,
             Recording = recording,

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Animation;
 namespace Gusher.Tests.Animation;
 
 /// <summary>An animator on an actor with a body child and a tinted panel, for the standard recipes.</summary>

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Animation;
 namespace Gusher.Tests.Animation;
 
 public sealed class StandardControllersTests : IDisposable

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Art;
 namespace Gusher.Tests.Art;
 
 public sealed class ArtKitTests

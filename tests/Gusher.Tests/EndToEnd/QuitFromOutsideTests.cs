@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gusher.Platform.Tests.Storage;
 using Gusher.Tests.Rendering;
-using Gusher.Tests.Storage;
 using Gusher.Tests.Support;
 
 namespace Gusher.Tests.EndToEnd;

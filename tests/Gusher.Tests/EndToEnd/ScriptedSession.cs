@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Support;
 using Gusher.Tests.Support;
 
 namespace Gusher.Tests.EndToEnd;

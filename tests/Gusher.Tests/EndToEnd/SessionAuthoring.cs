@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Storage;
 using Gusher.Tests.Storage;
 using Xunit.Abstractions;
 

@@ -1,5 +1,5 @@
+using Gusher.Platform.Tests.Storage;
 using Gusher.Tests.Rendering;
-using Gusher.Tests.Storage;
 using Gusher.Tests.Support;
 
 namespace Gusher.Tests.EndToEnd;

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Rendering;
 using Gusher.Tests.Rendering;
 using Gusher.Tests.Support;
 

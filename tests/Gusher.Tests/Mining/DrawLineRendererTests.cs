@@ -93,9 +93,9 @@ public sealed class DrawLineRendererTests : IDisposable
 
         _line.DrawLine();
 
-        Assert.Equal([hit], _line.GetLinePositions(), new Support.VectorComparer(1e-3f));
+        Assert.Equal([hit], _line.GetLinePositions(), new Platform.Tests.Support.VectorComparer(1e-3f));
         Assert.True(_head.ActiveSelf);
-        Assert.Equal(hit, _head.Transform.Position, new Support.VectorComparer(1e-3f));
+        Assert.Equal(hit, _head.Transform.Position, new Platform.Tests.Support.VectorComparer(1e-3f));
 
         surface.Enabled = false;
         _host.RunFrame();

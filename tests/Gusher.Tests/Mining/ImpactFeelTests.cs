@@ -1,4 +1,4 @@
-using Gusher.Tests.Support;
+using Gusher.Platform.Tests.Support;
 
 namespace Gusher.Tests.Mining;
 

@@ -1,5 +1,5 @@
-using Gusher.Tests.Rendering.Pipeline;
-using Gusher.Tests.Storage;
+using Gusher.Platform.Tests.Rendering.Pipeline;
+using Gusher.Platform.Tests.Storage;
 
 namespace Gusher.Tests.Mining;
 

@@ -16,7 +16,7 @@ public sealed class MetaballWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "metaball.png");
 
-        var result = GameWindowProcess.RunUnderXvfb(
+        var result = GameWindowProcess.RunShowcaseUnderXvfb(
             "--scene", MetaballScene.Name, "--window", "540x960", "--screenshot", shot, "--frames", "150", "--data-dir", _folder);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");

@@ -45,7 +45,7 @@ public sealed class ModelFallApartTests : IDisposable
 
         Assert.All(model.Thrown, part =>
         {
-            Assert.Equal(new Vector3(5, 0, 0), part.GetComponent<Rigidbody>()!.Velocity, new Support.VectorComparer(1e-4f));
+            Assert.Equal(new Vector3(5, 0, 0), part.GetComponent<Rigidbody>()!.Velocity, new Platform.Tests.Support.VectorComparer(1e-4f));
             Assert.True(part.GetComponent<AutoDestroy>()!.IsTransparency);
         });
     }
@@ -69,7 +69,7 @@ public sealed class ModelFallApartTests : IDisposable
         Assert.All(chips, c =>
         {
             Assert.InRange(c.LocalScale.X, 0.5f, 0.8f);
-            Assert.Equal(new Vector3(0, 4, 0), c.GameObject.GetComponent<Rigidbody>()!.Velocity, new Support.VectorComparer(1e-4f));
+            Assert.Equal(new Vector3(0, 4, 0), c.GameObject.GetComponent<Rigidbody>()!.Velocity, new Platform.Tests.Support.VectorComparer(1e-4f));
         });
         _host.RunFor(1.05f);
         Assert.All(chips, c => Assert.True(c.IsDestroyed));

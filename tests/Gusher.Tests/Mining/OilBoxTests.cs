@@ -17,7 +17,7 @@ public sealed class OilBoxTests : IDisposable
         scene.OilBox.GetOil();
         Assert.False(scene.Box!.ActiveSelf);
         _host.RunFor(1.5f, 0.25f);
-        Assert.Equal(new Vector3(0, 1, 0), scene.Base.Position, new Support.VectorComparer(1e-4f));
+        Assert.Equal(new Vector3(0, 1, 0), scene.Base.Position, new Platform.Tests.Support.VectorComparer(1e-4f));
         Assert.False(scene.Effect.GameObject.ActiveInHierarchy);
 
         _host.RunFor(1.5f, 0.25f);
@@ -57,7 +57,7 @@ public sealed class OilBoxTests : IDisposable
         Assert.True(scene.Effect.GameObject.ActiveInHierarchy);
         var image = scene.Blobs[0]._metaballImg!;
         var toCamera = Vector3.Normalize(camera.Transform.Position - image.Position);
-        Assert.Equal(toCamera, image.Forward, new Support.VectorComparer(1e-3f));
+        Assert.Equal(toCamera, image.Forward, new Platform.Tests.Support.VectorComparer(1e-3f));
     }
 
     private sealed record Scene(OilBox OilBox, GameObject? Box, Transform Base, ParticleSystem Effect, Oil[] Blobs)

@@ -3,7 +3,7 @@ using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Rendering;
 
-/// <summary>Runs the built game as a child process, optionally under xvfb-run, and collects what it printed.</summary>
+/// <summary>Runs the built game (or the showcase, for its test scenes) as a child process, optionally under xvfb-run, and collects what it printed.</summary>
 internal static class GameWindowProcess
 {
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
@@ -13,10 +13,15 @@ internal static class GameWindowProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with <paramref name="args"/> under a 1280 × 1024 virtual screen.</summary>
-    public static Result RunUnderXvfb(params string[] args)
+    public static Result RunUnderXvfb(params string[] args) => RunUnderXvfb(GameDll(), args);
+
+    /// <summary>Runs the showcase (the game's program with the test scenes, opened with <c>--scene NAME</c>) under a 1280 × 1024 virtual screen.</summary>
+    public static Result RunShowcaseUnderXvfb(params string[] args) => RunUnderXvfb(Path.Combine(AppContext.BaseDirectory, "Gusher.Showcase.dll"), args);
+
+    private static Result RunUnderXvfb(string dll, string[] args)
     {
         var start = new ProcessStartInfo(XvfbRun ?? "xvfb-run");
-        foreach (var arg in (string[])[.. XvfbArguments(), DotnetHost(), GameDll()])
+        foreach (var arg in (string[])[.. XvfbArguments(), DotnetHost(), dll])
         {
             start.ArgumentList.Add(arg);
         }

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Rendering;
 namespace Gusher.Tests.Rendering;
 
 public sealed class MaterialTests : IDisposable

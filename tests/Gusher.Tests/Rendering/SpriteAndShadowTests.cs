@@ -1,4 +1,5 @@
-using Gusher.Tests.Support;
+using Gusher.Platform.Tests.Rendering;
+using Gusher.Platform.Tests.Support;
 
 namespace Gusher.Tests.Rendering;
 

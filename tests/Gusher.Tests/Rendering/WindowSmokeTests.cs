@@ -15,7 +15,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "gallery.png");
 
-        var result = GameWindowProcess.RunUnderXvfb(
+        var result = GameWindowProcess.RunShowcaseUnderXvfb(
             "--scene", "gallery", "--window", "540x960", "--screenshot", shot, "--frames", "120", "--data-dir", _folder);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");

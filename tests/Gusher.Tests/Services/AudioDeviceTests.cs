@@ -1,4 +1,5 @@
-using Gusher.Tests.Storage;
+using Gusher.Platform.Tests.Services;
+using Gusher.Platform.Tests.Storage;
 
 namespace Gusher.Tests.Services;
 
@@ -65,15 +66,6 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.False(opened);
         Assert.Empty(_log.Lines);
     }
-
-    [Theory]
-    [InlineData("off", true)]
-    [InlineData("OFF", true)]
-    [InlineData("0", true)]
-    [InlineData("on", false)]
-    [InlineData("", false)]
-    [InlineData(null, false)]
-    public void TheSoundVariableTurnsSoundOffWithOff(string? value, bool off) => Assert.Equal(off, AudioDevice.IsOff(value));
 
     private static void Play() => new GameObject("source").AddComponent<AudioSource>().PlayOneShot(Blip);
 }

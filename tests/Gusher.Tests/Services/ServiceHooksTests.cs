@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Gusher.Tests.Storage;
+using Gusher.Platform.Tests.Storage;
 
 namespace Gusher.Tests.Services;
 

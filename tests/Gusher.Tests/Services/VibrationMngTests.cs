@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Services;
 namespace Gusher.Tests.Services;
 
 public sealed class VibrationMngTests : IDisposable

@@ -10,7 +10,7 @@ public sealed class SettingsLaunchTests : IDisposable
 
     public void Dispose() => _scope.Dispose();
 
-    private static LaunchOptions Options(params string[] args) => LaunchOptions.Parse(args, _ => null);
+    private static LaunchOptions Options(params string[] args) => GameOptions.Parse(args, _ => null).Launch;
 
     public static TheoryData<GameSettings, string[], bool, GameSettings> Runs => new()
     {

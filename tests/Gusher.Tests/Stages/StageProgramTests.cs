@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Storage;
 using Gusher.Tests.Storage;
 
 namespace Gusher.Tests.Stages;

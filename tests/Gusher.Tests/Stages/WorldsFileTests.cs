@@ -1,4 +1,4 @@
-using Gusher.Tests.Storage;
+using Gusher.Platform.Tests.Storage;
 
 namespace Gusher.Tests.Stages;
 

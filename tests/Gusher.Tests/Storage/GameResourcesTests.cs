@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Storage;
 namespace Gusher.Tests.Storage;
 
 public sealed class GameResourcesTests : IDisposable

@@ -42,4 +42,23 @@ public sealed class ProgramStorageTests : IDisposable
         Assert.Contains(keyFile, line, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(_scope.Folder.Path, "preferences.json*"));
     }
+
+    [Fact]
+    public void TheRunsStoreKeyAndSwitchesEndWithItAndTheCallersStayAsTheyWere()
+    {
+        var keyFile = _scope.Folder.File("key");
+        File.Copy(GameResources.FindFile(ISaveData.KeyResourceName)!, keyFile);
+        var callersStore = Preferences.Current;
+        Preferences.SetString("mine", "kept");
+
+        var exitCode = GameProgram.Run(["--headless", "--frames", "30", "--no-sound", "--events-log", "--key-file", keyFile, "--data-dir", _scope.Folder.Path]);
+
+        Assert.Equal(0, exitCode);
+        Assert.True(File.Exists(_scope.Folder.File(ServiceEventLog.FileName)), "the run did not log the service calls");
+        Assert.Same(callersStore, Preferences.Current);
+        Assert.Equal("kept", Preferences.GetString("mine"));
+        Assert.False(AudioDevice.SoundOff || ServiceEventLog.Enabled);
+        Assert.StartsWith(GameResources.DefaultRoot, GameResources.FindFile(ISaveData.KeyResourceName), StringComparison.Ordinal);
+        Assert.Null(GameHost.Current);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gusher.Platform.Tests.Storage;
 using Gusher.Tests.Support;
 
 namespace Gusher.Tests.Storage;

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Storage;
 namespace Gusher.Tests.Storage;
 
 public sealed class StorageOptionsTests : IDisposable
@@ -19,23 +20,23 @@ public sealed class StorageOptionsTests : IDisposable
         var otherFolder = _folder.File("other");
         var environment = Environment(dataDir: otherFolder, keyFile: _keyFile);
 
-        var fromArgs = LaunchOptions.Parse(["--data-dir", _folder.Path], environment);
-        var fromEnvironment = LaunchOptions.Parse([], environment);
-        var neither = LaunchOptions.Parse([], Environment(dataDir: "", keyFile: null));
+        var fromArgs = GameOptions.Parse(["--data-dir", _folder.Path], environment);
+        var fromEnvironment = GameOptions.Parse([], environment);
+        var neither = GameOptions.Parse([], Environment(dataDir: "", keyFile: null));
 
-        Assert.Equal(_folder.Path, fromArgs.DataDir);
+        Assert.Equal(_folder.Path, fromArgs.Launch.DataDir);
         Assert.Equal(_keyFile, fromArgs.KeyFile);
-        Assert.Equal(otherFolder, fromEnvironment.DataDir);
-        Assert.Null(neither.DataDir);
+        Assert.Equal(otherFolder, fromEnvironment.Launch.DataDir);
+        Assert.Null(neither.Launch.DataDir);
         Assert.Null(neither.KeyFile);
     }
 
     [Fact]
     public void RelativePathsBecomeFullPaths()
     {
-        var options = LaunchOptions.Parse(["--data-dir", "saves"], Environment(null, null));
+        var options = GameOptions.Parse(["--data-dir", "saves"], Environment(null, null));
 
-        Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
+        Assert.Equal(Path.GetFullPath("saves"), options.Launch.DataDir);
     }
 
     [Theory]
@@ -49,7 +50,7 @@ public sealed class StorageOptionsTests : IDisposable
         string[] args = option is null ? [] : [option, Resolve(value!)];
         var environment = Environment(dataDirVariable is null ? null : Resolve(dataDirVariable), keyFileVariable is null ? null : Resolve(keyFileVariable));
 
-        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args, environment));
+        var error = Assert.Throws<LaunchOptionsException>(() => GameOptions.Parse(args, environment));
 
         Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
@@ -61,7 +62,7 @@ public sealed class StorageOptionsTests : IDisposable
         var link = _folder.File("saves");
         File.CreateSymbolicLink(link, _folder.File("gone"));
 
-        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(["--data-dir", link], Environment(null, null)));
+        var error = Assert.Throws<LaunchOptionsException>(() => GameOptions.Parse(["--data-dir", link], Environment(null, null)));
 
         Assert.Equal($"--data-dir needs a folder, and '{link}' is a link to '{_folder.File("gone")}', which does not exist", error.Message);
     }
@@ -69,7 +70,7 @@ public sealed class StorageOptionsTests : IDisposable
     [Fact]
     public void AValueIsNeeded()
     {
-        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(["--key-file"], Environment(null, null)));
+        var error = Assert.Throws<LaunchOptionsException>(() => GameOptions.Parse(["--key-file"], Environment(null, null)));
 
         Assert.Equal("--key-file needs a value (PATH)", error.Message);
     }
@@ -83,8 +84,8 @@ public sealed class StorageOptionsTests : IDisposable
 
     private static Func<string, string?> Environment(string? dataDir, string? keyFile) => name => name switch
     {
-        LaunchOptions.DataDirVariable => dataDir,
-        LaunchOptions.KeyFileVariable => keyFile,
+        GameOptions.DataDirVariable => dataDir,
+        GameOptions.KeyFileVariable => keyFile,
         _ => null,
     };
 }

@@ -14,7 +14,7 @@ internal static class TestDataFolderGuard
     internal static void PointAtTemporaryFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "gusher-tests-data");
-        Environment.SetEnvironmentVariable(LaunchOptions.DataDirVariable, folder);
-        Environment.SetEnvironmentVariable(LaunchOptions.KeyFileVariable, null);
+        Environment.SetEnvironmentVariable(GameOptions.DataDirVariable, folder);
+        Environment.SetEnvironmentVariable(GameOptions.KeyFileVariable, null);
     }
 }

@@ -1,10 +1,10 @@
 namespace Gusher.Tests.Support;
 
 /// <summary>
-/// The tests run in one serial collection unless their class names one of these. The game's state is
-/// process-wide (the running host, the preference store, the resource redirects, the event log, the sound
-/// switch, the engine's log, singletons), so a test that builds a host or touches any of it stays in the serial
-/// one. A class named here only starts child processes and reads what they leave behind: it runs beside the
+/// The tests run in one serial collection unless their class names one of these. Much of the state is
+/// process-wide (the engine's log, render pipeline and physics layers, the game's singletons and save state), and
+/// tests that start no run of their own share the process's run (its host, store, resource redirects, sound and
+/// log switches, random sequence), so a test that builds a host or touches any of it stays in the serial one. A class named here only starts child processes and reads what they leave behind: it runs beside the
 /// serial collection and beside the other collections named here, one test at a time within each.
 /// </summary>
 internal static class TestCollections

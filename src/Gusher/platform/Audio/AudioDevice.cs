@@ -2,32 +2,37 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// The process's sound output. Nothing reaches a sound device until the window runner calls
-/// <see cref="Open()"/>, so headless runs and tests are always silent; <see cref="SoundOff"/> silences a
-/// windowed run too. A machine without a device plays silently after one line on standard error.
+/// <see cref="Open()"/>, so headless runs and tests are always silent; <see cref="SoundOff"/> (the run's
+/// <see cref="RunOptions.NoSound"/>) silences a windowed run too. A machine without a device plays silently after
+/// one line on standard error.
 /// </summary>
 public static class AudioDevice
 {
-    /// <summary>The environment variable that turns sound off with the value "off".</summary>
-    public const string SoundVariable = "GUSHER_SOUND";
-
-    private static bool? _soundOff;
     private static IAudioBackend? _device;
 
-    /// <summary>No sound at all; read from <see cref="SoundVariable"/> unless set.</summary>
+    /// <summary>No sound at all in this run.</summary>
     public static bool SoundOff
     {
-        get => _soundOff ??= IsOff(Environment.GetEnvironmentVariable(SoundVariable));
-        set => _soundOff = value;
+        get => EngineRun.Current.SoundOff;
+        set => EngineRun.Current.SoundOff = value;
     }
 
     /// <summary>Plays go nowhere while set, though the device stays open: the player's own sound switch.</summary>
-    public static bool Muted { get; set; }
+    public static bool Muted
+    {
+        get => EngineRun.Current.Muted;
+        set => EngineRun.Current.Muted = value;
+    }
 
     /// <summary>True while a real sound device takes the plays.</summary>
     public static bool IsOpen => _device is not null;
 
-    /// <summary>Takes the plays in place of the device while set (tests record them here).</summary>
-    internal static IAudioBackend? Replacement { get; set; }
+    /// <summary>Takes the run's plays in place of the device while set (tests record them here).</summary>
+    internal static IAudioBackend? Replacement
+    {
+        get => EngineRun.Current.AudioReplacement;
+        set => EngineRun.Current.AudioReplacement = value;
+    }
 
     /// <summary>Where plays go now: a replacement, the device, or nowhere.</summary>
     internal static IAudioBackend Backend =>
@@ -49,9 +54,6 @@ public static class AudioDevice
         }
         return new AudioDeviceLease(_device);
     }
-
-    internal static bool IsOff(string? value) =>
-        value is not null && (value.Equals("off", StringComparison.OrdinalIgnoreCase) || value == "0");
 
     internal static void Close(IAudioBackend device)
     {

@@ -15,10 +15,13 @@ namespace Gusher.Platform;
 /// <item>rendering (when a renderer is attached);</item>
 /// <item>destruction asked for during the frame.</item>
 /// </list>
-/// One host runs at a time per process; it is <see cref="Current"/> from construction to disposal.
+/// A host is <see cref="Current"/> from construction to disposal on the flow that made it (and in its tasks), so
+/// hosts of runs on different threads keep apart.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
+    private static readonly AsyncLocal<GameHost?> Running = new();
+
     private readonly IFrameClock _frameClock;
     private IInputObserver? _observer;
     private double _wallClockSeconds;
@@ -39,8 +42,12 @@ public sealed partial class GameHost : IDisposable
         Current = this;
     }
 
-    /// <summary>The running host, or null.</summary>
-    public static GameHost? Current { get; private set; }
+    /// <summary>The running host of the caller's flow, or null.</summary>
+    public static GameHost? Current
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public HostOptions Options { get; }
 

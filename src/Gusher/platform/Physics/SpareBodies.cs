@@ -4,9 +4,9 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// Jitter bodies taken out of play, kept to carry the next ones. Jitter grows each body's contact set and
-/// connection list from empty as it meets others, so a stage built anew on new bodies would grow them again
+/// connection list from empty as it meets others, so a level built anew on new bodies would grow them again
 /// mid-play. A spare keeps what it grew, and spares are handed out by the name of the object they carried: the
-/// next stage's "Ground" gets the last one's ground body, already sized for the ground's many contacts, and an
+/// next level's "Floor" gets the last one's floor body, already sized for the floor's many contacts, and an
 /// object that needs more of a name than are kept gets a new body, kept under that name from then on.
 /// </summary>
 internal sealed class SpareBodies

@@ -2,22 +2,15 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// The game's one global random generator (xoshiro128**, seeded through splitmix64). The same seed gives the
-/// same sequence on every machine and runtime, which recorded play relies on.
+/// same sequence on every machine and runtime, which recorded play relies on. Its state is the run's
+/// (<see cref="EngineRun"/>), so two runs side by side each keep their own sequence.
 /// </summary>
 public static class GameRandom
 {
-    private static uint _s0, _s1, _s2, _s3;
+    /// <summary>The seed of a run nobody has seeded yet.</summary>
+    internal const int FirstSeed = 0x5EED;
 
-    static GameRandom() => InitState(0x5EED);
-
-    public static void InitState(int seed)
-    {
-        var x = (ulong)(uint)seed;
-        _s0 = SplitMix(ref x);
-        _s1 = SplitMix(ref x);
-        _s2 = SplitMix(ref x);
-        _s3 = SplitMix(ref x);
-    }
+    public static void InitState(int seed) => EngineRun.Current.Random.Seed(seed);
 
     /// <summary>A uniform integer in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive)
@@ -38,24 +31,5 @@ public static class GameRandom
     /// <summary>A uniform float in [0, 1].</summary>
     public static float Value => NextUInt() / (float)uint.MaxValue;
 
-    private static uint NextUInt()
-    {
-        var result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        var t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
-        return result;
-    }
-
-    private static uint SplitMix(ref ulong x)
-    {
-        var z = x += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return (uint)((z ^ (z >> 31)) >> 16);
-    }
+    private static uint NextUInt() => EngineRun.Current.Random.NextUInt();
 }

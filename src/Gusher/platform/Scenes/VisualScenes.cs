@@ -1,12 +1,9 @@
 namespace Gusher.Platform;
 
-/// <summary>The named test scenes: the engine's own, and any the game adds at start-up.</summary>
+/// <summary>The named test scenes a program registers at start-up, opened with <c>--scene NAME</c>.</summary>
 public static class VisualScenes
 {
-    private static readonly List<VisualScene> Scenes =
-    [
-        new("gallery", "every model kit shape and material, lines, particles, sprites, transparency and a camera blend", GalleryScene.Build),
-    ];
+    private static readonly List<VisualScene> Scenes = [];
 
     public static IReadOnlyList<VisualScene> All => Scenes;
 

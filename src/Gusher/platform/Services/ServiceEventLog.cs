@@ -6,31 +6,23 @@ namespace Gusher.Platform;
 /// <summary>
 /// The outside services' stand-ins send nothing anywhere; when this log is on, each of their calls becomes
 /// one JSON line in <see cref="FileName"/> in the data folder, so a run's calls can be checked afterwards.
-/// Off by default, and nothing is written while the preference store has no folder.
+/// Off unless the run is started with it (<see cref="RunOptions.EventsLog"/>), and nothing is written while the
+/// preference store has no folder.
 /// </summary>
 public static class ServiceEventLog
 {
-    /// <summary>The environment variable that turns the log on with the value "1".</summary>
-    public const string Variable = "GUSHER_EVENTS_LOG";
-
     public const string FileName = "service-events.jsonl";
 
-    private static bool? _enabled;
-
-    /// <summary>Read from <see cref="Variable"/> unless set.</summary>
+    /// <summary>The calls of this run are logged.</summary>
     public static bool Enabled
     {
-        get => _enabled ??= IsOn(Environment.GetEnvironmentVariable(Variable));
-        set => _enabled = value;
+        get => EngineRun.Current.EventsLog;
+        set => EngineRun.Current.EventsLog = value;
     }
 
     /// <summary>The file the calls go to now, or null when nothing is recorded.</summary>
     public static string? FilePath =>
         Enabled && Preferences.Current.Folder is { } folder ? Path.Combine(folder, FileName) : null;
-
-    internal static bool IsOn(string? value) =>
-        value is not null && (value == "1" || value.Equals("on", StringComparison.OrdinalIgnoreCase)
-            || value.Equals("true", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Appends one line for a call; <paramref name="fields"/> writes the call's values.</summary>
     internal static void Record(string service, string call, Action<Utf8JsonWriter>? fields = null)

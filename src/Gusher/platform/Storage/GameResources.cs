@@ -2,18 +2,22 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// The game's built-in resources by name: files under "Resources" beside the program, found with or without
-/// their extension ("randomdata", "Materials/Glow"). A name can be redirected to another file, so a setting
-/// can replace a resource without rebuilding.
+/// their extension ("secret", "Materials/Glow"). A name can be redirected to another file, so a setting
+/// can replace a resource without rebuilding. The folder and the redirects are the run's (<see cref="RunOptions"/>).
 /// </summary>
 public static class GameResources
 {
-    private static readonly Dictionary<string, string> Redirects = new(StringComparer.Ordinal);
-
     /// <summary>The "Resources" folder beside the program.</summary>
     internal static string DefaultRoot { get; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>The folder of the built-in resources.</summary>
-    public static string Root { get; internal set; } = DefaultRoot;
+    public static string Root
+    {
+        get => EngineRun.Current.ResourceRoot;
+        internal set => EngineRun.Current.ResourceRoot = value;
+    }
+
+    private static Dictionary<string, string> Redirects => EngineRun.Current.Redirects;
 
     /// <summary>Serves <paramref name="filePath"/> under <paramref name="name"/> from now on.</summary>
     public static void Redirect(string name, string filePath)

@@ -1,41 +1,36 @@
 namespace Gusher.Platform;
 
 /// <summary>
-/// The game's way to the one preference store of the process. Until the program (or a test) opens a store on a
-/// folder, it is an in-memory store, so nothing is ever written to the player's real folder by accident.
+/// The game's way to the preference store of the run it is in (<see cref="EngineRun"/>). Until the program (or a
+/// test) opens a store on a folder, it is an in-memory store, so nothing is ever written to the player's real
+/// folder by accident.
 /// </summary>
 public static class Preferences
 {
-    private static PreferenceStore _current = PreferenceStore.InMemory();
+    public static PreferenceStore Current => EngineRun.Current.Preferences;
 
-    public static PreferenceStore Current => _current;
+    /// <summary>Opens the store kept in <paramref name="folder"/> and makes it the run's.</summary>
+    public static PreferenceStore Open(string folder) => EngineRun.Current.Preferences = PreferenceStore.Open(folder);
 
-    /// <summary>Opens the store kept in <paramref name="folder"/> and makes it the current one.</summary>
-    public static PreferenceStore Open(string folder)
-    {
-        _current = PreferenceStore.Open(folder);
-        return _current;
-    }
+    /// <summary>Makes a new, empty in-memory store the run's.</summary>
+    public static void UseInMemory() => EngineRun.Current.Preferences = PreferenceStore.InMemory();
 
-    /// <summary>Makes a new, empty in-memory store the current one.</summary>
-    public static void UseInMemory() => _current = PreferenceStore.InMemory();
+    public static string GetString(string key) => Current.GetString(key);
 
-    public static string GetString(string key) => _current.GetString(key);
+    public static bool HasKey(string key) => Current.HasKey(key);
 
-    public static bool HasKey(string key) => _current.HasKey(key);
+    public static void SetString(string key, string value) => Current.SetString(key, value);
 
-    public static void SetString(string key, string value) => _current.SetString(key, value);
+    public static void DeleteKey(string key) => Current.DeleteKey(key);
 
-    public static void DeleteKey(string key) => _current.DeleteKey(key);
-
-    public static void Flush() => _current.Flush();
+    public static void Flush() => Current.Flush();
 
     /// <inheritdoc cref="PreferenceStore.GetBackupString"/>
-    public static string? GetBackupString(string key) => _current.GetBackupString(key);
+    public static string? GetBackupString(string key) => Current.GetBackupString(key);
 
     /// <inheritdoc cref="PreferenceStore.KeepBackupAtNextFlush"/>
-    public static void KeepBackupAtNextFlush() => _current.KeepBackupAtNextFlush();
+    public static void KeepBackupAtNextFlush() => Current.KeepBackupAtNextFlush();
 
     /// <inheritdoc cref="PreferenceStore.KeepSideCopy"/>
-    public static string? KeepSideCopy(string key, string value) => _current.KeepSideCopy(key, value);
+    public static string? KeepSideCopy(string key, string value) => Current.KeepSideCopy(key, value);
 }

@@ -31,7 +31,7 @@ internal static class ScreenCapture
         }
     }
 
-    /// <summary>A file name for a screenshot taken while playing: the time it was taken, in the working folder.</summary>
-    public static string NewFileName() =>
-        Path.Combine(Environment.CurrentDirectory, $"gusher-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>A file name for a screenshot <paramref name="program"/> takes while playing: its name and the time it was taken, in the working folder.</summary>
+    public static string NewFileName(string program) =>
+        Path.Combine(Environment.CurrentDirectory, $"{program}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 }

@@ -3,7 +3,7 @@ namespace Gusher.Platform;
 /// <summary>How the desktop window is opened and how long it runs.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Gusher";
+    public string Title { get; init; } = "";
 
     /// <summary>Quit after this many frames; null plays until the window is closed.</summary>
     public int? Frames { get; init; }

@@ -124,7 +124,7 @@ public static class WindowRunner
             }
             if (WindowSession.ScreenshotKeyPressed())
             {
-                shotWanted = renderer.CapturePath = ScreenCapture.NewFileName();
+                shotWanted = renderer.CapturePath = ScreenCapture.NewFileName(program);
             }
             // A replay feeds its own input, focus, screen size and frame times; after it, the window's own take over.
             var frameTime = 0f;

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.UI;
 namespace Gusher.Tests.UI.Widgets;
 
 public sealed class BalloonTests : IDisposable

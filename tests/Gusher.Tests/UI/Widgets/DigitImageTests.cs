@@ -1,4 +1,5 @@
-using Gusher.Tests.Support;
+using Gusher.Platform.Tests.Support;
+using Gusher.Platform.Tests.UI;
 
 namespace Gusher.Tests.UI.Widgets;
 

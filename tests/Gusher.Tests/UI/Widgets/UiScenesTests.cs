@@ -3,7 +3,11 @@ namespace Gusher.Tests.UI.Widgets;
 /// <summary>The interface's test scenes: simulated headless (drawn for real in its window tests).</summary>
 public sealed class UiScenesTests
 {
-    public UiScenesTests() => GameSetup.Configure();
+    public UiScenesTests()
+    {
+        GameSetup.Configure();
+        ShowcaseScenes.Register();
+    }
 
     [Fact]
     public void TheGalleryShowsEveryWidgetInItsStatesWithCoinsInFlight()

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.Rendering;
 using Gusher.Tests.Rendering;
 using Gusher.Tests.Soak;
 using Gusher.Tests.Support;
@@ -37,7 +38,7 @@ public sealed class UiScenesWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, scene + ".png");
 
-        var result = GameWindowProcess.RunUnderXvfb("--scene", scene, "--window", "540x960", "--screenshot", shot, "--frames", "30", "--data-dir", _folder);
+        var result = GameWindowProcess.RunShowcaseUnderXvfb("--scene", scene, "--window", "540x960", "--screenshot", shot, "--frames", "30", "--data-dir", _folder);
 
         Assert.True(result.ExitCode == 0, $"{scene}: exit code {result.ExitCode}: {result.Errors}");
         var picture = ScreenshotColours.AssertShows(shot, SceneColours[scene]);

@@ -1,3 +1,4 @@
+using Gusher.Platform.Tests.UI;
 namespace Gusher.Tests.UI.Widgets;
 
 /// <summary>Small widget trees as the scene builds them, on a 1080 × 1920 canvas that matches the screen.</summary>

@@ -1,0 +1,5 @@
+using Gusher;
+using Gusher.Showcase;
+
+ShowcaseScenes.Register();
+return GameProgram.Run(args);

@@ -1,0 +1,13 @@
+namespace Gusher.Platform.Tests.Support;
+
+/// <summary>Vectors equal within a distance, for assertions on computed placements.</summary>
+public sealed class VectorComparer(float tolerance) : IEqualityComparer<Vector3>, IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+    public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+    public int GetHashCode(Vector3 obj) => 0;
+
+    public int GetHashCode(Vector2 obj) => 0;
+}
