@@ -59,8 +59,8 @@ public sealed class MetaballPass : RenderPass
         int width = camera.ScaledPixelWidth, height = camera.ScaledPixelHeight;
         var temp = RenderTargetId.Temporary(TempTargetId);
         cmd.SetGlobalTexture(MainTexId, currentTarget);
-        cmd.GetTemporaryTarget(TempTargetId, width, height, 0, FilterMode.Point, RenderTextureFormat.Default);
+        cmd.GetTemporaryTarget(TempTargetId, width / 2, height / 2, 0, FilterMode.Bilinear, RenderTextureFormat.Default);
         cmd.Blit(currentTarget, temp);
-        cmd.Blit(temp, currentTarget, material, 0);
+        cmd.BlitOverCoverage(temp, currentTarget, material, 0);
     }
 }

@@ -7,8 +7,11 @@ namespace Gusher.Platform;
 /// Runs the render pipeline's commands on the window's GPU: temporary targets from a pool, global textures by
 /// property, and full-screen copies, plain or through a shader pass of our own. The camera target is the
 /// cameras' colour buffer, bound again after every copy so the camera's stages carry on drawing into it.
+/// A copy through a material that blends is drawn over the destination with the material's factors, and
+/// leaves the destination's alpha channel empty: the coverage it was drawn from is spent. A copy into a smaller
+/// target samples its source bilinearly, so each of its pixels is the mean of the source pixels it covers.
 /// </summary>
-internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer cameraTarget) : ICommandBackend, IDisposable
+internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer cameraTarget, CoverageArea coverage) : ICommandBackend, IDisposable
 {
     private readonly GpuTargetPool _pool = new();
     private readonly GpuShaderPrograms _programs = new();
@@ -52,7 +55,7 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         _globals.Add((nameId, target));
     }
 
-    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass)
+    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, bool overCoverage)
     {
         if (Resolve(source) is not { } from || Resolve(destination) is not { } to)
         {
@@ -60,19 +63,36 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         }
         binding.Bind(to);
         var program = material is null ? null : _programs.Get(material, pass);
-        BeginCopy();
+        var blends = program is not null && Blends(material!);
+        BeginCopy(blends ? material : null);
+        var shrinks = to.Texture.Width < from.Texture.Width || to.Texture.Height < from.Texture.Height;
+        if (shrinks)
+        {
+            SetTextureFilter(from.Texture, TextureFilter.Bilinear);
+        }
         if (program is not null)
         {
             BeginShaderMode(program.Shader);
-            program.Apply(material!, from.Texture);
+            program.Apply(material!, from.Texture, to.Texture);
             BindGlobals(program, to);
         }
-        FullScreenQuad.Draw(from.Texture, to.Texture.Width, to.Texture.Height);
+        if (overCoverage)
+        {
+            FullScreenQuad.DrawTiles(from.Texture, to.Texture.Width, to.Texture.Height, coverage);
+        }
+        else
+        {
+            FullScreenQuad.Draw(from.Texture, to.Texture.Width, to.Texture.Height);
+        }
         if (program is not null)
         {
             EndShaderMode();
         }
-        EndCopy();
+        if (shrinks)
+        {
+            SetTextureFilter(from.Texture, FilterOf(source));
+        }
+        EndCopy(blends);
         binding.Bind(cameraTarget.Target);
     }
 
@@ -114,6 +134,13 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         }
     }
 
+    /// <summary>How the target is sampled: the camera target pixel for pixel, a temporary as it was asked for.</summary>
+    private TextureFilter FilterOf(RenderTargetId target)
+    {
+        var i = target.Kind == RenderTargetKind.Temporary ? LiveIndex(target.NameId) : -1;
+        return i >= 0 && _live[i].Target is { Desc.Filter: FilterMode.Bilinear } ? TextureFilter.Bilinear : TextureFilter.Point;
+    }
+
     private int LiveIndex(int nameId)
     {
         for (var i = _live.Count - 1; i >= 0; i--)
@@ -126,17 +153,33 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         return -1;
     }
 
-    private static void BeginCopy()
+    /// <summary>Anything but "source replaces destination".</summary>
+    private static bool Blends(Material material) => material.SrcBlend != BlendFactor.One || material.DstBlend != BlendFactor.Zero;
+
+    /// <summary>Copy state: no depth, both faces; blending with <paramref name="blending"/>'s factors, or none.</summary>
+    private static void BeginCopy(Material? blending)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
         Rlgl.ColorMask(true, true, true, true);
+        if (blending is null)
+        {
+            Rlgl.DisableColorBlend();
+            return;
+        }
+        Rlgl.SetBlendFactorsSeparate(
+            SceneRenderer.GlFactor(blending.SrcBlend), SceneRenderer.GlFactor(blending.DstBlend), 0, 0, SceneRenderer.GlFuncAdd, SceneRenderer.GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.EnableColorBlend();
     }
 
-    private static void EndCopy()
+    private static void EndCopy(bool blended)
     {
+        if (blended)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }

@@ -1,11 +1,12 @@
 #version 330
-// Turns the camera image into the finished one: where the oil blobs' soft images have added up (the image's
-// alpha channel) past the threshold, one glossy surface of dark oil with a thin outline is drawn over it.
-// Distances are worked out in pixels and sized for a 1080-pixel-wide picture, so the look keeps at any size.
+// Draws the oil over the camera image, blended: where the blobs' soft images have added up (the coverage, read
+// from a half-size copy of the image's alpha channel) past the threshold, one glossy surface of dark oil with a
+// thin outline. Distances are in the picture's pixels and sized for a 1080-pixel-wide picture, so the look keeps
+// at any size; the smaller copy is smooth enough for that, as the coverage itself is.
 
 in vec2 fragTexCoord;
 uniform sampler2D _MainTex;
-uniform vec4 _MainTex_TexelSize;
+uniform vec4 _TargetTexelSize;
 
 uniform float _Threshold;
 uniform float _OutlineWidth;
@@ -30,27 +31,26 @@ float coverage(vec2 uv)
     return texture(_MainTex, uv).a;
 }
 
-// Coverage change per pixel, measured across 2 × reach pixels; it points into the oil.
+// Coverage change per pixel of the picture, measured across 2 × reach pixels; it points into the oil.
 vec2 slopeAt(vec2 uv, float reach)
 {
-    vec2 dx = vec2(_MainTex_TexelSize.x * reach, 0.0);
-    vec2 dy = vec2(0.0, _MainTex_TexelSize.y * reach);
+    vec2 dx = vec2(_TargetTexelSize.x * reach, 0.0);
+    vec2 dy = vec2(0.0, _TargetTexelSize.y * reach);
     return vec2(coverage(uv + dx) - coverage(uv - dx), coverage(uv + dy) - coverage(uv - dy)) / (2.0 * reach);
 }
 
 void main()
 {
-    vec4 scene = texture(_MainTex, fragTexCoord);
-    float f = scene.a;
-    // Most of the picture has no oil near it. The alpha written is 0: the coverage has been used up.
+    float f = coverage(fragTexCoord);
+    // Most of the picture has no oil near it: drawn fully see-through, it stays as it is.
     if (f < _Threshold * 0.5)
     {
-        finalColor = vec4(scene.rgb, 0.0);
+        finalColor = vec4(0.0);
         return;
     }
 
-    float scale = _MainTex_TexelSize.z / 1080.0;
-    vec2 g = slopeAt(fragTexCoord, max(2.0, floor(3.0 * scale + 0.5)));
+    float scale = _TargetTexelSize.z / 1080.0;
+    vec2 g = slopeAt(fragTexCoord, max(1.0, floor(3.0 * scale + 0.5)));
     float slope = max(length(g), 1e-4);
     vec2 outward = -g / slope;
     // Pixels inside the edge (close to it, where it matters, the field is nearly straight).
@@ -87,6 +87,5 @@ void main()
     float through = 0.3 + 0.7 * clamp(dot(outward, -normalize(light.xy)), 0.0, 1.0);
     vec3 oil = body + _RimColor.rgb * band * band * through + _HighlightColor.rgb * (glint + sheen);
 
-    vec3 surface = mix(_OutlineColor.rgb, oil, core);
-    finalColor = vec4(mix(scene.rgb, surface, inside), 0.0);
+    finalColor = vec4(mix(_OutlineColor.rgb, oil, core), inside);
 }
