@@ -1,8 +1,11 @@
 namespace Gusher.Mining;
 
 /// <summary>
-/// The full-screen pass that turns the camera image, with the oil blobs' soft images in it, into one merged
-/// liquid: a copy of the camera image into a temporary target, then back through "Materials/Metaball".
+/// The pass that turns the oil blobs' soft images in the camera image into one merged liquid: the image's
+/// coverage copied into a half-size temporary target (the field is smooth, so half the pixels hold it), then
+/// the oil drawn from it over the picture through "Materials/Metaball", which blends, only where blob images
+/// were drawn. Drawing over the picture saves copying all of it out and back, and the shading runs only near
+/// the oil.
 /// </summary>
 public sealed class MetaballPass : RenderPass
 {
@@ -13,7 +16,7 @@ public sealed class MetaballPass : RenderPass
 
     public static readonly int MainTexId = ShaderProperty.ToId("_MainTex");
 
-    /// <summary>The temporary target the camera image is copied into.</summary>
+    /// <summary>The temporary target the camera image's coverage is copied into.</summary>
     public static readonly int TempTargetId = ShaderProperty.ToId("_TempTargetZoomBlur");
 
     /// <summary>The component found on the volume stack in the last <see cref="Execute"/>.</summary>
@@ -59,6 +62,7 @@ public sealed class MetaballPass : RenderPass
         int width = camera.ScaledPixelWidth, height = camera.ScaledPixelHeight;
         var temp = RenderTargetId.Temporary(TempTargetId);
         cmd.SetGlobalTexture(MainTexId, currentTarget);
+        // Read back bilinearly, the half-size field is as smooth at full size as the blob images made it.
         cmd.GetTemporaryTarget(TempTargetId, width / 2, height / 2, 0, FilterMode.Bilinear, RenderTextureFormat.Default);
         cmd.Blit(currentTarget, temp);
         cmd.BlitOverCoverage(temp, currentTarget, material, 0);

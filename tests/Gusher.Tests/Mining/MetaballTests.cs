@@ -101,6 +101,21 @@ public sealed class MetaballTests : IDisposable
     }
 
     [Fact]
+    public void TheGameShipsTheMaterialWithItsOwnGlslShader()
+    {
+        var material = MaterialResources.Load(MetaballPass.MaterialPath);
+
+        Assert.NotNull(material);
+        Assert.Equal("Shaders/Metaball", material.Shader);
+        Assert.InRange(material.GetFloat("_Threshold"), 0.05f, 0.95f);
+        var pass = ShaderResources.Pass(material.Shader, 0);
+        Assert.NotNull(pass);
+        Assert.StartsWith("#version 330", pass.Fragment, StringComparison.Ordinal);
+        Assert.Contains("uniform sampler2D _MainTex;", pass.Fragment, StringComparison.Ordinal);
+        Assert.Single(ShaderResources.Passes(material.Shader));
+    }
+
+    [Fact]
     public void WithoutItsMaterialThePassLogsAnErrorEveryFrameAndLeavesTheImageAlone()
     {
         GameResources.Redirect(MetaballPass.MaterialPath, Path.Combine(Path.GetTempPath(), "gusher-no-such-material.json"));
