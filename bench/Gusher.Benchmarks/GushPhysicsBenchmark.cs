@@ -14,7 +14,9 @@ namespace Gusher.Benchmarks;
 /// blobs make no contacts. (The rest of the gush's blobs have no bodies.) Both are built side by side for each
 /// round and stepped in turn, step by step, the one first that went second the step before: a drift of the
 /// machine (other work starting, a core's clock) then hits both alike, where whole rounds of one and then the
-/// other measured the machine's moods as much as the code.
+/// other measured the machine's moods as much as the code. Rounds are played until the runtime has settled
+/// (<see cref="JitSettling"/>): the layer has far more code to promote to optimised code than bare Jitter2, so
+/// one warm-up round measured the layer half-compiled.
 /// </summary>
 internal static class GushPhysicsBenchmark
 {
@@ -37,7 +39,10 @@ internal static class GushPhysicsBenchmark
         var roundRatios = new List<double>(Rounds);
         long bareBytes = 0, layerBytes = 0;
         var enters = 0;
-        RunRound(null);
+        var settling = new JitSettling();
+        while (!settling.RoundDone(RunRound(null).LayerMean))
+        {
+        }
         for (var round = 0; round < Rounds; round++)
         {
             var times = RunRound(round);
@@ -53,8 +58,9 @@ internal static class GushPhysicsBenchmark
         var bareMedian = Median(bare);
         var layerMedian = Median(layer);
         roundRatios.Sort();
-        return new BenchmarkResult($"gush physics: {Blobs} steered blobs, {Diamonds} diamonds, {Steps} steps x {Rounds} rounds, interleaved")
-            .Add("bare Jitter2 median per step", bareMedian, "ms")
+        var result = new BenchmarkResult($"gush physics: {Blobs} steered blobs, {Diamonds} diamonds, {Steps} steps x {Rounds} rounds, interleaved");
+        settling.Report(result, "bare and layer side by side");
+        return result.Add("bare Jitter2 median per step", bareMedian, "ms")
             .Add("physics layer median per step", layerMedian, "ms")
             .Add("layer / bare, medians", layerMedian / bareMedian, "x", Gusher.Benchmarks.Target.AtMost(TargetRatio, "x"))
             .Add("layer / bare, median of the steps' pairs", Median(pairRatios), "x")
@@ -221,6 +227,8 @@ internal static class GushPhysicsBenchmark
         public long BareBytes;
         public long LayerBytes;
         public int Enters;
+
+        public double LayerMean => Layer.Average();
     }
 
     private static double Median(IReadOnlyList<double> values)
