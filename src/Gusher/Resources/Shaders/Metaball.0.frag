@@ -42,7 +42,8 @@ vec2 slopeAt(vec2 uv, float reach)
 void main()
 {
     float f = coverage(fragTexCoord);
-    // Most of the picture has no oil near it: drawn fully see-through, it stays as it is.
+    // Only the tiles near blob images are drawn, and most of their pixels are still outside the oil: drawn
+    // fully see-through, they stay as they are.
     if (f < _Threshold * 0.5)
     {
         finalColor = vec4(0.0);
