@@ -1,15 +1,18 @@
 namespace Gusher.Mining;
 
 /// <summary>
-/// The pass that turns the oil blobs' soft images in the camera image into one merged liquid: the image's
-/// coverage copied into a half-size temporary target (the field is smooth, so half the pixels hold it), then
-/// the oil drawn from it over the picture through "Materials/Metaball", which blends, only where blob images
-/// were drawn. Drawing over the picture saves copying all of it out and back, and the shading runs only near
-/// the oil.
+/// The pass that turns the oil blobs' soft images in the camera image into one merged liquid: the picture near
+/// the blob images copied into a temporary target, then the oil drawn from its coverage back over the picture
+/// through "Materials/Metaball", which blends, only where blob images were drawn. Drawing over the picture
+/// saves copying all of it out and back, and the shading runs only near the oil (the software renderer runs
+/// every line of a shader for every pixel it draws, whichever way its branches go).
 /// </summary>
 public sealed class MetaballPass : RenderPass
 {
     public const string MaterialPath = "Materials/Metaball";
+
+    /// <summary>How far from a pixel the shader samples the coverage, in pixels of a 1080-pixel-wide picture.</summary>
+    private const float ShaderReach = 14f;
 
     /// <summary>The name of the command list, shown in the pipeline's profile.</summary>
     public static readonly string k_RenderTag = "Render Metaball";
@@ -62,9 +65,9 @@ public sealed class MetaballPass : RenderPass
         int width = camera.ScaledPixelWidth, height = camera.ScaledPixelHeight;
         var temp = RenderTargetId.Temporary(TempTargetId);
         cmd.SetGlobalTexture(MainTexId, currentTarget);
-        // Read back bilinearly, the half-size field is as smooth at full size as the blob images made it.
-        cmd.GetTemporaryTarget(TempTargetId, width / 2, height / 2, 0, FilterMode.Bilinear, RenderTextureFormat.Default);
-        cmd.Blit(currentTarget, temp);
+        cmd.GetTemporaryTarget(TempTargetId, width, height, 0, FilterMode.Point, RenderTextureFormat.Default);
+        // Only the picture near the oil is read, out to the shader's farthest sample (its wide slope).
+        cmd.BlitOverCoverage(currentTarget, temp, (int)MathF.Ceiling(ShaderReach * width / 1080f) + 1);
         cmd.BlitOverCoverage(temp, currentTarget, material, 0);
     }
 }

@@ -63,7 +63,7 @@ public sealed class MetaballTests : IDisposable
     }
 
     [Fact]
-    public void ThePassCopiesTheCoverageOutAtHalfSizeAndDrawsTheOilBackOverItAndThePipelineFreesTheTarget()
+    public void ThePassCopiesThePictureNearTheOilOutAndDrawsTheOilBackOverItAndThePipelineFreesTheTarget()
     {
         var feature = Install();
         MetaballVolume.Create();
@@ -74,9 +74,10 @@ public sealed class MetaballTests : IDisposable
         [
             "begin Main", "opaques Main", "transparents Main",
             "global _MainTex = camera target",
-            $"get _TempTargetZoomBlur {PipelineRig.Width / 2}x{PipelineRig.Height / 2} depth 0 Bilinear Default",
-            "blit camera target -> _TempTargetZoomBlur",
-            "blit _TempTargetZoomBlur -> camera target through Materials/Metaball pass 0 over coverage",
+            $"get _TempTargetZoomBlur {PipelineRig.Width}x{PipelineRig.Height} depth 0 Point Default",
+            // The shader reads 14 pixels of a 1080-pixel-wide picture around each pixel: less than one here.
+            "blit camera target -> _TempTargetZoomBlur over coverage + 2",
+            "blit _TempTargetZoomBlur -> camera target through Materials/Metaball pass 0 over coverage + 0",
             "end Main", "release _TempTargetZoomBlur",
         ], _rig.Window.Log);
         var pass = feature.metaballPass!;

@@ -1,12 +1,12 @@
 #version 330
-// Draws the oil over the camera image, blended: where the blobs' soft images have added up (the coverage, read
-// from a half-size copy of the image's alpha channel) past the threshold, one glossy surface of dark oil with a
-// thin outline. Distances are in the picture's pixels and sized for a 1080-pixel-wide picture, so the look keeps
-// at any size; the smaller copy is smooth enough for that, as the coverage itself is.
+// Draws the oil over the camera image, blended: where the oil blobs' soft images have added up (the coverage, a
+// copy of the image's alpha channel) past the threshold, one glossy surface of dark oil with a thin outline.
+// Distances are worked out in pixels and sized for a 1080-pixel-wide picture, so the look keeps at any size; the
+// farthest sample is 14 such pixels away (the pass copies that much of the picture around the oil).
 
 in vec2 fragTexCoord;
 uniform sampler2D _MainTex;
-uniform vec4 _TargetTexelSize;
+uniform vec4 _MainTex_TexelSize;
 
 uniform float _Threshold;
 uniform float _OutlineWidth;
@@ -31,11 +31,11 @@ float coverage(vec2 uv)
     return texture(_MainTex, uv).a;
 }
 
-// Coverage change per pixel of the picture, measured across 2 × reach pixels; it points into the oil.
+// Coverage change per pixel, measured across 2 × reach pixels; it points into the oil.
 vec2 slopeAt(vec2 uv, float reach)
 {
-    vec2 dx = vec2(_TargetTexelSize.x * reach, 0.0);
-    vec2 dy = vec2(0.0, _TargetTexelSize.y * reach);
+    vec2 dx = vec2(_MainTex_TexelSize.x * reach, 0.0);
+    vec2 dy = vec2(0.0, _MainTex_TexelSize.y * reach);
     return vec2(coverage(uv + dx) - coverage(uv - dx), coverage(uv + dy) - coverage(uv - dy)) / (2.0 * reach);
 }
 
@@ -50,8 +50,8 @@ void main()
         return;
     }
 
-    float scale = _TargetTexelSize.z / 1080.0;
-    vec2 g = slopeAt(fragTexCoord, max(1.0, floor(3.0 * scale + 0.5)));
+    float scale = _MainTex_TexelSize.z / 1080.0;
+    vec2 g = slopeAt(fragTexCoord, max(2.0, floor(3.0 * scale + 0.5)));
     float slope = max(length(g), 1e-4);
     vec2 outward = -g / slope;
     // Pixels inside the edge (close to it, where it matters, the field is nearly straight).

@@ -27,15 +27,17 @@ internal static class FullScreenQuad
     }
 
     /// <summary>
-    /// The same copy over only the tiles of <paramref name="area"/> (a row's neighbouring tiles as one quad),
-    /// placed by their share of the area's size, so the target may be of another size than the area.
+    /// The same copy over only the tiles of <paramref name="area"/> and those within <paramref name="margin"/>
+    /// pixels of them (a row's neighbouring tiles as one quad), placed by their share of the area's size, so the
+    /// target may be of another size than the area.
     /// </summary>
-    public static void DrawTiles(Texture2D texture, int width, int height, CoverageArea area)
+    public static void DrawTiles(Texture2D texture, int width, int height, CoverageArea area, int margin)
     {
         if (area.IsEmpty)
         {
             return;
         }
+        var reach = (margin + CoverageArea.TileSize - 1) / CoverageArea.TileSize;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -44,13 +46,13 @@ internal static class FullScreenQuad
             var column = 0;
             while (column < area.Columns)
             {
-                if (!area.Contains(column, row))
+                if (!area.Near(column, row, reach))
                 {
                     column++;
                     continue;
                 }
                 var end = column + 1;
-                while (end < area.Columns && area.Contains(end, row))
+                while (end < area.Columns && area.Near(end, row, reach))
                 {
                     end++;
                 }

@@ -8,8 +8,7 @@ namespace Gusher.Platform;
 /// property, and full-screen copies, plain or through a shader pass of our own. The camera target is the
 /// cameras' colour buffer, bound again after every copy so the camera's stages carry on drawing into it.
 /// A copy through a material that blends is drawn over the destination with the material's factors, and
-/// leaves the destination's alpha channel empty: the coverage it was drawn from is spent. A copy into a smaller
-/// target samples its source bilinearly, so each of its pixels is the mean of the source pixels it covers.
+/// leaves the destination's alpha channel empty: the coverage it was drawn from is spent.
 /// </summary>
 internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer cameraTarget, CoverageArea coverage) : ICommandBackend, IDisposable
 {
@@ -55,7 +54,7 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         _globals.Add((nameId, target));
     }
 
-    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, bool overCoverage)
+    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, int? coverageMargin)
     {
         if (Resolve(source) is not { } from || Resolve(destination) is not { } to)
         {
@@ -65,20 +64,15 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         var program = material is null ? null : _programs.Get(material, pass);
         var blends = program is not null && Blends(material!);
         BeginCopy(blends ? material : null);
-        var shrinks = to.Texture.Width < from.Texture.Width || to.Texture.Height < from.Texture.Height;
-        if (shrinks)
-        {
-            SetTextureFilter(from.Texture, TextureFilter.Bilinear);
-        }
         if (program is not null)
         {
             BeginShaderMode(program.Shader);
-            program.Apply(material!, from.Texture, to.Texture);
+            program.Apply(material!, from.Texture);
             BindGlobals(program, to);
         }
-        if (overCoverage)
+        if (coverageMargin is { } margin)
         {
-            FullScreenQuad.DrawTiles(from.Texture, to.Texture.Width, to.Texture.Height, coverage);
+            FullScreenQuad.DrawTiles(from.Texture, to.Texture.Width, to.Texture.Height, coverage, margin);
         }
         else
         {
@@ -87,10 +81,6 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         if (program is not null)
         {
             EndShaderMode();
-        }
-        if (shrinks)
-        {
-            SetTextureFilter(from.Texture, FilterOf(source));
         }
         EndCopy(blends);
         binding.Bind(cameraTarget.Target);
@@ -132,13 +122,6 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
             default:
                 return null;
         }
-    }
-
-    /// <summary>How the target is sampled: the camera target pixel for pixel, a temporary as it was asked for.</summary>
-    private TextureFilter FilterOf(RenderTargetId target)
-    {
-        var i = target.Kind == RenderTargetKind.Temporary ? LiveIndex(target.NameId) : -1;
-        return i >= 0 && _live[i].Target is { Desc.Filter: FilterMode.Bilinear } ? TextureFilter.Bilinear : TextureFilter.Point;
     }
 
     private int LiveIndex(int nameId)

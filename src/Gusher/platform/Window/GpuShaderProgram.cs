@@ -6,17 +6,15 @@ namespace Gusher.Platform;
 /// <summary>
 /// One pass of a shader of our own (<see cref="ShaderResources"/>) compiled for full-screen copies. Its source is
 /// bound as "_MainTex" (texture unit 0), "_MainTex_TexelSize" gets (1/width, 1/height, width, height) of the
-/// source, "_TargetTexelSize" the same of the destination, and the material's main colour, floats and colours go to the uniforms of the same names.
+/// source, and the material's main colour, floats and colours go to the uniforms of the same names.
 /// </summary>
 internal sealed unsafe class GpuShaderProgram : IDisposable
 {
     public const string MainTexProperty = "_MainTex";
     private const string TexelSizeProperty = "_MainTex_TexelSize";
-    private const string TargetTexelSizeProperty = "_TargetTexelSize";
 
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
     private readonly int _texelSize;
-    private readonly int _targetTexelSize;
     private readonly int _color;
     private Shader _shader;
 
@@ -26,7 +24,6 @@ internal sealed unsafe class GpuShaderProgram : IDisposable
         // raylib binds the batch's texture to unit 0 through the albedo location.
         _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = GetShaderLocation(shader, MainTexProperty);
         _texelSize = GetShaderLocation(shader, TexelSizeProperty);
-        _targetTexelSize = GetShaderLocation(shader, TargetTexelSizeProperty);
         _color = GetShaderLocation(shader, Material.ColorProperty);
     }
 
@@ -50,10 +47,13 @@ internal sealed unsafe class GpuShaderProgram : IDisposable
     }
 
     /// <summary>Sets the uniforms for one copy; call after BeginShaderMode.</summary>
-    public void Apply(Material material, Texture2D source, Texture2D destination)
+    public void Apply(Material material, Texture2D source)
     {
-        SetTexelSize(_texelSize, source);
-        SetTexelSize(_targetTexelSize, destination);
+        if (_texelSize >= 0)
+        {
+            var texel = new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height);
+            SetShaderValue(_shader, _texelSize, texel, ShaderUniformDataType.Vec4);
+        }
         if (_color >= 0)
         {
             SetShaderValue(_shader, _color, ToVector(material.Color), ShaderUniformDataType.Vec4);
@@ -73,15 +73,6 @@ internal sealed unsafe class GpuShaderProgram : IDisposable
             {
                 SetShaderValue(_shader, location, ToVector(material.ColorValueAt(i)), ShaderUniformDataType.Vec4);
             }
-        }
-    }
-
-    private void SetTexelSize(int location, Texture2D texture)
-    {
-        if (location >= 0)
-        {
-            var texel = new Vector4(1f / texture.Width, 1f / texture.Height, texture.Width, texture.Height);
-            SetShaderValue(_shader, location, texel, ShaderUniformDataType.Vec4);
         }
     }
 

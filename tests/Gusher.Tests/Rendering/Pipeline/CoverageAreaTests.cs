@@ -58,6 +58,21 @@ public sealed class CoverageAreaTests : IDisposable
         Assert.True(area.IsEmpty && !area.Contains(column, row));
     }
 
+    [Fact]
+    public void ATileIsNearTheMarkedTilesWithinItsReachAcrossAndDown()
+    {
+        var area = new CoverageArea();
+        area.Clear(Width, Height);
+        area.Add(Bounds.FromMinMax(new Vector3(17f, 1f, 0f), new Vector3(20f, 4f, 0f)), PixelsToClip);
+
+        Assert.True(area.Near(1, 0, 0));
+        Assert.False(area.Near(2, 1, 0));
+        Assert.True(area.Near(2, 1, 1));
+        Assert.True(area.Near(0, 1, 1));
+        Assert.False(area.Near(3, 2, 1));
+        Assert.True(area.Near(3, 2, 2));
+    }
+
     /// <summary>Rows from the top of the target down, '#' for a marked tile.</summary>
     private static string Picture(CoverageArea area)
     {

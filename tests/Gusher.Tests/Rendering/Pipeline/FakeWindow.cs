@@ -108,12 +108,12 @@ internal sealed class FakeWindow(int width, int height) : ICameraStages, IComman
         }
     }
 
-    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, bool overCoverage)
+    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, int? coverageMargin)
     {
         if (Logging)
         {
             var through = material is null ? "" : $" through {material.Name} pass {pass}";
-            Log.Add($"blit {source} -> {destination}{through}{(overCoverage ? " over coverage" : "")}");
+            Log.Add($"blit {source} -> {destination}{through}{(coverageMargin is { } margin ? $" over coverage + {margin}" : "")}");
         }
         var from = Pixels(source);
         var to = Pixels(destination);

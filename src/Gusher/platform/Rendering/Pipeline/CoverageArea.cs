@@ -3,7 +3,7 @@ namespace Gusher.Platform;
 /// <summary>
 /// Where a camera has drawn coverage images so far, as square tiles of its colour target: every tile that the
 /// screen box of an image touches. Outside it the coverage is empty, so a pass that only reads coverage can draw
-/// just these tiles (<see cref="CommandList.BlitOverCoverage"/>) and leave the rest of the picture untouched. Rows
+/// just these tiles (<see cref="CommandList.BlitOverCoverage(RenderTargetId, RenderTargetId, Material, int)"/>) and leave the rest of the picture untouched. Rows
 /// count up from the bottom of the target, as texture coordinates do.
 /// </summary>
 internal sealed class CoverageArea
@@ -43,6 +43,22 @@ internal sealed class CoverageArea
 
     public bool Contains(int column, int row) =>
         column >= 0 && column < Columns && row >= 0 && row < Rows && _tiles[row * Columns + column];
+
+    /// <summary>Whether a marked tile lies within <paramref name="reach"/> tiles of this one (across and down).</summary>
+    public bool Near(int column, int row, int reach)
+    {
+        for (var r = row - reach; r <= row + reach; r++)
+        {
+            for (var c = column - reach; c <= column + reach; c++)
+            {
+                if (Contains(c, r))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     /// <summary>
     /// Adds the screen box of <paramref name="local"/> placed by <paramref name="localToClip"/> (local to clip

@@ -9,4 +9,4 @@ internal readonly record struct RenderCommand(
     Material? Material,
     int Pass,
     TemporaryTargetDesc Target,
-    bool OverCoverage = false);
+    int? CoverageMargin = null);
