@@ -3,8 +3,9 @@ namespace Gusher.Platform;
 /// <summary>
 /// Where a camera has drawn coverage images so far, as square tiles of its colour target: every tile that the
 /// screen box of an image touches. Outside it the coverage is empty, so a pass that only reads coverage can draw
-/// just these tiles (<see cref="CommandList.BlitOverCoverage(RenderTargetId, RenderTargetId, Material, int)"/>) and leave the rest of the picture untouched. Rows
-/// count up from the bottom of the target, as texture coordinates do.
+/// just these tiles (<see cref="CommandList.BlitOverCoverage(RenderTargetId, RenderTargetId, Material, int)"/>)
+/// and leave the rest of the picture untouched. Rows count up from the bottom of the target, as texture
+/// coordinates do.
 /// </summary>
 internal sealed class CoverageArea
 {
@@ -44,7 +45,7 @@ internal sealed class CoverageArea
     public bool Contains(int column, int row) =>
         column >= 0 && column < Columns && row >= 0 && row < Rows && _tiles[row * Columns + column];
 
-    /// <summary>Whether a marked tile lies within <paramref name="reach"/> tiles of this one (across and down).</summary>
+    /// <summary>Whether a marked tile lies within <paramref name="reach"/> tiles of this one, diagonals included.</summary>
     public bool Near(int column, int row, int reach)
     {
         for (var r = row - reach; r <= row + reach; r++)
