@@ -11,7 +11,12 @@ namespace Gusher.Benchmarks;
 /// diamonds'), 36 of them thrown up out of the shaft's top under gravity and thrown again when they fall back,
 /// the other 32 placed step by step up a shaft 60 units long, past 4 diamonds' trigger spheres, over 300 steps
 /// of 0.02 s: the physics layer against bare Jitter2 moving the same bodies the same way with the same rule that
-/// blobs make no contacts, in alternating rounds of one run. (The rest of the gush's blobs have no bodies.)
+/// blobs make no contacts. (The rest of the gush's blobs have no bodies.) Both are built side by side for each
+/// round and stepped in turn, step by step, the one first that went second the step before: a drift of the
+/// machine (other work starting, a core's clock) then hits both alike, where whole rounds of one and then the
+/// other measured the machine's moods as much as the code. Rounds are played until the runtime has settled
+/// (<see cref="JitSettling"/>): the layer has far more code to promote to optimised code than bare Jitter2, so
+/// one warm-up round measured the layer half-compiled.
 /// </summary>
 internal static class GushPhysicsBenchmark
 {
@@ -23,34 +28,87 @@ internal static class GushPhysicsBenchmark
     private const int Steps = 300;
     private const int Rounds = 9;
     private const float ShaftLength = 60f;
+    private const double TargetRatio = 1.3;
 
     public static BenchmarkResult Run()
     {
         GameLayers.Register();
-        var bare = new List<double>();
-        var layer = new List<double>();
+        var bare = new List<double>(Rounds * Steps);
+        var layer = new List<double>(Rounds * Steps);
+        var pairRatios = new List<double>(Rounds * Steps);
+        var roundRatios = new List<double>(Rounds);
         long bareBytes = 0, layerBytes = 0;
         var enters = 0;
-        RunBare(new double[Steps]);
-        RunLayer(new double[Steps], out _);
+        var settling = new JitSettling();
+        while (!settling.RoundDone(RunRound(null).LayerMean))
+        {
+        }
         for (var round = 0; round < Rounds; round++)
         {
-            var times = new double[Steps];
-            bareBytes += RunBare(times);
-            bare.AddRange(times);
-            times = new double[Steps];
-            layerBytes += RunLayer(times, out enters);
-            layer.AddRange(times);
+            var times = RunRound(round);
+            bare.AddRange(times.Bare);
+            layer.AddRange(times.Layer);
+            for (var i = 0; i < Steps; i++)
+            {
+                pairRatios.Add(times.Layer[i] / times.Bare[i]);
+            }
+            roundRatios.Add(Median(times.Layer) / Median(times.Bare));
+            (bareBytes, layerBytes, enters) = (bareBytes + times.BareBytes, layerBytes + times.LayerBytes, times.Enters);
         }
         var bareMedian = Median(bare);
         var layerMedian = Median(layer);
-        return new BenchmarkResult($"gush physics: {Blobs} steered blobs, {Diamonds} diamonds, {Steps} steps x {Rounds} rounds")
-            .Add("bare Jitter2 median per step", bareMedian, "ms")
+        roundRatios.Sort();
+        var result = new BenchmarkResult($"gush physics: {Blobs} steered blobs, {Diamonds} diamonds, {Steps} steps x {Rounds} rounds, interleaved");
+        settling.Report(result, "bare and layer side by side");
+        return result.Add("bare Jitter2 median per step", bareMedian, "ms")
             .Add("physics layer median per step", layerMedian, "ms")
-            .Add("layer / bare", layerMedian / bareMedian, "x")
+            .Add("layer / bare, medians", layerMedian / bareMedian, "x", Gusher.Benchmarks.Target.AtMost(TargetRatio, "x"))
+            .Add("layer / bare, median of the steps' pairs", Median(pairRatios), "x")
+            .Add("layer / bare, lowest round", roundRatios[0], "x")
+            .Add("layer / bare, highest round", roundRatios[^1], "x")
             .Add("bare allocated per step", bareBytes / (double)(Rounds * Steps), "B")
             .Add("layer allocated per step", layerBytes / (double)(Rounds * Steps), "B")
-            .Add("diamond enters in the last run", enters, "");
+            .Add("diamond enters in the last round", enters, "");
+    }
+
+    /// <summary>
+    /// One round: the bare world and the layer's host built afresh and stepped in turn. The allocations count the
+    /// second half of the round (the first fills the engines' tables), doubled to stand for the whole.
+    /// </summary>
+    private static RoundTimes RunRound(int? round)
+    {
+        var times = new RoundTimes();
+        using var bare = new BareGush();
+        using var layer = new LayerGush();
+        for (var i = 0; i < Steps; i++)
+        {
+            var counted = i >= Steps / 2;
+            if ((i + (round ?? 0)) % 2 == 0)
+            {
+                times.Bare[i] = Time(bare.Step, counted, ref times.BareBytes);
+                times.Layer[i] = Time(layer.Step, counted, ref times.LayerBytes);
+            }
+            else
+            {
+                times.Layer[i] = Time(layer.Step, counted, ref times.LayerBytes);
+                times.Bare[i] = Time(bare.Step, counted, ref times.BareBytes);
+            }
+        }
+        (times.BareBytes, times.LayerBytes, times.Enters) = (times.BareBytes * 2, times.LayerBytes * 2, layer.Enters);
+        return times;
+    }
+
+    private static double Time(Action step, bool countBytes, ref long bytes)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        step();
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (countBytes)
+        {
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return elapsed;
     }
 
     /// <summary>Where blob <paramref name="index"/> is steered at <paramref name="time"/>: spread up the shaft behind a rising front.</summary>
@@ -72,41 +130,45 @@ internal static class GushPhysicsBenchmark
 
     private static readonly Vector3 Top = new(0f, ShaftLength, 0f);
 
-    private static long RunBare(double[] times)
+    /// <summary>Bare Jitter2: the bodies made and moved by hand, blobs filtered out of every pair.</summary>
+    private sealed class BareGush : IDisposable
     {
-        using var world = new World { SolveMode = SolveMode.Deterministic };
-        var blobs = new RigidBody[Blobs];
-        for (var i = 0; i < Blobs; i++)
+        private readonly World _world = new() { SolveMode = SolveMode.Deterministic };
+        private readonly RigidBody[] _blobs = new RigidBody[Blobs];
+        private float _time;
+
+        public BareGush()
         {
-            var blob = world.CreateRigidBody();
-            blob.AddShape(new SphereShape(Radius));
-            blob.SetMassInertia(1f);
-            blob.Position = i < Thrown ? Top : Start(i);
-            blob.AffectedByGravity = i < Thrown;
-            blob.Velocity = i < Thrown ? Throw(i) : Vector3.Zero;
-            blob.Friction = 0f;
-            blobs[i] = blob;
-        }
-        var diamonds = new RigidBody[Diamonds];
-        for (var i = 0; i < Diamonds; i++)
-        {
-            var diamond = world.CreateRigidBody();
-            diamond.AddShape(new SphereShape(0.5f));
-            diamond.Position = DiamondAt(i);
-            diamond.MotionType = MotionType.Kinematic;
-            diamonds[i] = diamond;
-        }
-        world.BroadPhaseFilter = new NoContacts();
-        var time = 0f;
-        return Measure(times, () =>
-        {
-            time += Step;
-            for (var i = 0; i < blobs.Length; i++)
+            for (var i = 0; i < Blobs; i++)
             {
-                var blob = blobs[i];
+                var blob = _world.CreateRigidBody();
+                blob.AddShape(new SphereShape(Radius));
+                blob.SetMassInertia(1f);
+                blob.Position = i < Thrown ? Top : Start(i);
+                blob.AffectedByGravity = i < Thrown;
+                blob.Velocity = i < Thrown ? Throw(i) : Vector3.Zero;
+                blob.Friction = 0f;
+                _blobs[i] = blob;
+            }
+            for (var i = 0; i < Diamonds; i++)
+            {
+                var diamond = _world.CreateRigidBody();
+                diamond.AddShape(new SphereShape(0.5f));
+                diamond.Position = DiamondAt(i);
+                diamond.MotionType = MotionType.Kinematic;
+            }
+            _world.BroadPhaseFilter = new NoContacts();
+        }
+
+        public void Step()
+        {
+            _time += GushPhysicsBenchmark.Step;
+            for (var i = 0; i < _blobs.Length; i++)
+            {
+                var blob = _blobs[i];
                 if (i >= Thrown)
                 {
-                    blob.Position = Place(blob.Position, Target(i, time));
+                    blob.Position = Place(blob.Position, Target(i, _time));
                 }
                 else if (blob.Position.Y < ShaftLength - 3f && blob.Velocity.Y < 0f)
                 {
@@ -114,60 +176,66 @@ internal static class GushPhysicsBenchmark
                     blob.Velocity = Throw(i);
                 }
             }
-            world.Step(Step, multiThread: false);
-        });
+            _world.Step(GushPhysicsBenchmark.Step, multiThread: false);
+        }
+
+        public void Dispose() => _world.Dispose();
     }
 
-    private static long RunLayer(double[] times, out int enters)
+    /// <summary>The physics layer: the same bodies as game objects with colliders, steered by a component.</summary>
+    private sealed class LayerGush : IDisposable
     {
-        using var host = new GameHost();
-        var blob = LayerMask.NameToLayer(GameLayers.OilBlob);
-        var diamondLayer = LayerMask.NameToLayer(GameLayers.Diamond);
-        var steered = new Steered[Blobs];
-        for (var i = 0; i < Blobs; i++)
-        {
-            var go = new GameObject("Oil") { Tag = "Oil", Layer = blob };
-            go.Transform.Position = i < Thrown ? Top : Start(i);
-            go.AddComponent<SphereCollider>(c => c.Radius = Radius);
-            var thrown = i < Thrown;
-            var body = go.AddComponent<Rigidbody>(b => (b.UseGravity, b.Velocity) = (thrown, thrown ? Throw(i) : Vector3.Zero));
-            var index = i;
-            steered[i] = go.AddComponent<Steered>(s => (s.Body, s.Index) = (body, index));
-        }
-        var counters = new List<EnterCounter>();
-        for (var i = 0; i < Diamonds; i++)
-        {
-            var go = new GameObject("Diamond") { Layer = diamondLayer };
-            go.Transform.Position = DiamondAt(i);
-            go.AddComponent<Rigidbody>(static b => (b.IsKinematic, b.UseGravity) = (true, false));
-            go.AddComponent<SphereCollider>(static c => (c.Radius, c.IsTrigger) = (0.5f, true));
-            counters.Add(go.AddComponent<EnterCounter>());
-        }
-        var bytes = Measure(times, () => host.RunFrame(Step));
-        enters = counters.Sum(c => c.Enters);
-        return bytes;
-    }
+        private readonly GameHost _host = new();
+        private readonly List<EnterCounter> _counters = [];
 
-    private static long Measure(double[] times, Action step)
-    {
-        long before = 0;
-        for (var i = 0; i < times.Length; i++)
+        public LayerGush()
         {
-            if (i == times.Length / 2)
+            var blob = LayerMask.NameToLayer(GameLayers.OilBlob);
+            var diamondLayer = LayerMask.NameToLayer(GameLayers.Diamond);
+            for (var i = 0; i < Blobs; i++)
             {
-                before = GC.GetAllocatedBytesForCurrentThread();
+                var go = new GameObject("Oil") { Tag = "Oil", Layer = blob };
+                go.Transform.Position = i < Thrown ? Top : Start(i);
+                go.AddComponent<SphereCollider>(c => c.Radius = Radius);
+                var thrown = i < Thrown;
+                var body = go.AddComponent<Rigidbody>(b => (b.UseGravity, b.Velocity) = (thrown, thrown ? Throw(i) : Vector3.Zero));
+                var index = i;
+                go.AddComponent<Steered>(s => (s.Body, s.Index) = (body, index));
             }
-            var start = Stopwatch.GetTimestamp();
-            step();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            for (var i = 0; i < Diamonds; i++)
+            {
+                var go = new GameObject("Diamond") { Layer = diamondLayer };
+                go.Transform.Position = DiamondAt(i);
+                go.AddComponent<Rigidbody>(static b => (b.IsKinematic, b.UseGravity) = (true, false));
+                go.AddComponent<SphereCollider>(static c => (c.Radius, c.IsTrigger) = (0.5f, true));
+                _counters.Add(go.AddComponent<EnterCounter>());
+            }
         }
-        return (GC.GetAllocatedBytesForCurrentThread() - before) * 2;
+
+        public int Enters => _counters.Sum(c => c.Enters);
+
+        public void Step() => _host.RunFrame(GushPhysicsBenchmark.Step);
+
+        public void Dispose() => _host.Dispose();
     }
 
-    private static double Median(List<double> values)
+    /// <summary>One round's step times, in the order stepped, and what the second half allocated.</summary>
+    private sealed class RoundTimes
     {
-        values.Sort();
-        return values[values.Count / 2];
+        public readonly double[] Bare = new double[Steps];
+        public readonly double[] Layer = new double[Steps];
+        public long BareBytes;
+        public long LayerBytes;
+        public int Enters;
+
+        public double LayerMean => Layer.Average();
+    }
+
+    private static double Median(IReadOnlyList<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>Blobs make no contacts with each other, as their layer says in the game.</summary>

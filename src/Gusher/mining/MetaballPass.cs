@@ -1,19 +1,25 @@
 namespace Gusher.Mining;
 
 /// <summary>
-/// The full-screen pass that turns the camera image, with the oil blobs' soft images in it, into one merged
-/// liquid: a copy of the camera image into a temporary target, then back through "Materials/Metaball".
+/// The pass that turns the oil blobs' soft images in the camera image into one merged liquid: the picture near
+/// the blob images copied into a temporary target, then the oil drawn from its coverage back over the picture
+/// through "Materials/Metaball", which blends, only where blob images were drawn. Drawing over the picture
+/// saves copying all of it out and back, and the shading runs only near the oil (the software renderer runs
+/// every line of a shader for every pixel it draws, whichever way its branches go).
 /// </summary>
 public sealed class MetaballPass : RenderPass
 {
     public const string MaterialPath = "Materials/Metaball";
+
+    /// <summary>How far from a pixel the shader samples the coverage, in pixels of a 1080-pixel-wide picture.</summary>
+    private const float ShaderReach = 14f;
 
     /// <summary>The name of the command list, shown in the pipeline's profile.</summary>
     public static readonly string k_RenderTag = "Render Metaball";
 
     public static readonly int MainTexId = ShaderProperty.ToId("_MainTex");
 
-    /// <summary>The temporary target the camera image is copied into.</summary>
+    /// <summary>The temporary target the camera image's coverage is copied into.</summary>
     public static readonly int TempTargetId = ShaderProperty.ToId("_TempTargetZoomBlur");
 
     /// <summary>The component found on the volume stack in the last <see cref="Execute"/>.</summary>
@@ -60,7 +66,8 @@ public sealed class MetaballPass : RenderPass
         var temp = RenderTargetId.Temporary(TempTargetId);
         cmd.SetGlobalTexture(MainTexId, currentTarget);
         cmd.GetTemporaryTarget(TempTargetId, width, height, 0, FilterMode.Point, RenderTextureFormat.Default);
-        cmd.Blit(currentTarget, temp);
-        cmd.Blit(temp, currentTarget, material, 0);
+        // Only the picture near the oil is read, out to the shader's farthest sample (its wide slope).
+        cmd.BlitOverCoverage(currentTarget, temp, (int)MathF.Ceiling(ShaderReach * width / 1080f) + 1);
+        cmd.BlitOverCoverage(temp, currentTarget, material, 0);
     }
 }

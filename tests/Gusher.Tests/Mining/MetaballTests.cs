@@ -63,7 +63,7 @@ public sealed class MetaballTests : IDisposable
     }
 
     [Fact]
-    public void ThePassCopiesTheCameraImageOutAndBackThroughTheMaterialAndThePipelineFreesTheTarget()
+    public void ThePassCopiesThePictureNearTheOilOutAndDrawsTheOilBackOverItAndThePipelineFreesTheTarget()
     {
         var feature = Install();
         MetaballVolume.Create();
@@ -75,8 +75,9 @@ public sealed class MetaballTests : IDisposable
             "begin Main", "opaques Main", "transparents Main",
             "global _MainTex = camera target",
             $"get _TempTargetZoomBlur {PipelineRig.Width}x{PipelineRig.Height} depth 0 Point Default",
-            "blit camera target -> _TempTargetZoomBlur",
-            "blit _TempTargetZoomBlur -> camera target through Materials/Metaball pass 0",
+            // The shader reads 14 pixels of a 1080-pixel-wide picture around each pixel: less than one here.
+            "blit camera target -> _TempTargetZoomBlur over coverage + 2",
+            "blit _TempTargetZoomBlur -> camera target through Materials/Metaball pass 0 over coverage + 0",
             "end Main", "release _TempTargetZoomBlur",
         ], _rig.Window.Log);
         var pass = feature.metaballPass!;
@@ -98,6 +99,21 @@ public sealed class MetaballTests : IDisposable
         Assert.Equal(2, _rig.Pipeline.Profile.CountOf(MetaballPass.k_RenderTag));
         Assert.Equal(6, _rig.LogOf("blit _TempTargetZoomBlur -> camera target").Count);
         Assert.Equal(_rig.Window.LastPainted, _rig.Window.LastImage);
+    }
+
+    [Fact]
+    public void TheGameShipsTheMaterialWithItsOwnGlslShader()
+    {
+        var material = MaterialResources.Load(MetaballPass.MaterialPath);
+
+        Assert.NotNull(material);
+        Assert.Equal("Shaders/Metaball", material.Shader);
+        Assert.InRange(material.GetFloat("_Threshold"), 0.05f, 0.95f);
+        var pass = ShaderResources.Pass(material.Shader, 0);
+        Assert.NotNull(pass);
+        Assert.StartsWith("#version 330", pass.Fragment, StringComparison.Ordinal);
+        Assert.Contains("uniform sampler2D _MainTex;", pass.Fragment, StringComparison.Ordinal);
+        Assert.Single(ShaderResources.Passes(material.Shader));
     }
 
     [Fact]

@@ -7,8 +7,10 @@ namespace Gusher.Platform;
 /// Runs the render pipeline's commands on the window's GPU: temporary targets from a pool, global textures by
 /// property, and full-screen copies, plain or through a shader pass of our own. The camera target is the
 /// cameras' colour buffer, bound again after every copy so the camera's stages carry on drawing into it.
+/// A copy through a material that blends is drawn over the destination with the material's factors, and
+/// leaves the destination's alpha channel empty: the coverage it was drawn from is spent.
 /// </summary>
-internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer cameraTarget) : ICommandBackend, IDisposable
+internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer cameraTarget, CoverageArea coverage) : ICommandBackend, IDisposable
 {
     private readonly GpuTargetPool _pool = new();
     private readonly GpuShaderPrograms _programs = new();
@@ -52,7 +54,7 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         _globals.Add((nameId, target));
     }
 
-    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass)
+    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, int? coverageMargin)
     {
         if (Resolve(source) is not { } from || Resolve(destination) is not { } to)
         {
@@ -60,19 +62,27 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         }
         binding.Bind(to);
         var program = material is null ? null : _programs.Get(material, pass);
-        BeginCopy();
+        var blends = program is not null && Blends(material!);
+        BeginCopy(blends ? material : null);
         if (program is not null)
         {
             BeginShaderMode(program.Shader);
             program.Apply(material!, from.Texture);
             BindGlobals(program, to);
         }
-        FullScreenQuad.Draw(from.Texture, to.Texture.Width, to.Texture.Height);
+        if (coverageMargin is { } margin)
+        {
+            FullScreenQuad.DrawTiles(from.Texture, to.Texture.Width, to.Texture.Height, coverage, margin);
+        }
+        else
+        {
+            FullScreenQuad.Draw(from.Texture, to.Texture.Width, to.Texture.Height);
+        }
         if (program is not null)
         {
             EndShaderMode();
         }
-        EndCopy();
+        EndCopy(blends);
         binding.Bind(cameraTarget.Target);
     }
 
@@ -126,17 +136,33 @@ internal sealed class GpuCommandBackend(TargetBinding binding, CameraColorBuffer
         return -1;
     }
 
-    private static void BeginCopy()
+    /// <summary>Anything but "source replaces destination".</summary>
+    private static bool Blends(Material material) => material.SrcBlend != BlendFactor.One || material.DstBlend != BlendFactor.Zero;
+
+    /// <summary>Copy state: no depth, both faces; blending with <paramref name="blending"/>'s factors, or none.</summary>
+    private static void BeginCopy(Material? blending)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
         Rlgl.ColorMask(true, true, true, true);
+        if (blending is null)
+        {
+            Rlgl.DisableColorBlend();
+            return;
+        }
+        Rlgl.SetBlendFactorsSeparate(
+            SceneRenderer.GlFactor(blending.SrcBlend), SceneRenderer.GlFactor(blending.DstBlend), 0, 0, SceneRenderer.GlFuncAdd, SceneRenderer.GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.EnableColorBlend();
     }
 
-    private static void EndCopy()
+    private static void EndCopy(bool blended)
     {
+        if (blended)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }

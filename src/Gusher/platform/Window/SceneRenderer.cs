@@ -14,7 +14,7 @@ namespace Gusher.Platform;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDisposable
 {
-    private const int GlFuncAdd = 0x8006;
+    internal const int GlFuncAdd = 0x8006;
 
     private readonly LitShader _shader = new();
     private readonly GpuCache _cache = new();
@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
     private readonly List<Camera> _cameras = [];
     private readonly TargetBinding _binding = new();
     private readonly CameraColorBuffer _colorBuffer = new();
+    private readonly CoverageArea _coverageArea = new();
     private readonly GpuCommandBackend _backend;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private int _appliedState = -1;
@@ -32,7 +33,10 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
     private bool _coverage;
     private bool _drewCoverage;
 
-    public SceneRenderer() => _backend = new GpuCommandBackend(_binding, _colorBuffer);
+    /// <summary>The camera's world to clip space, for the screen boxes of its coverage images.</summary>
+    private Matrix4x4 _worldToClip;
+
+    public SceneRenderer() => _backend = new GpuCommandBackend(_binding, _colorBuffer, _coverageArea);
 
     /// <summary>Drawn over the 3D view after every camera, in the order added.</summary>
     public List<IScreenOverlay> ScreenOverlays { get; } = [];
@@ -142,6 +146,8 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
     public void BeginCamera(in CameraData camera)
     {
         _drewCoverage = false;
+        _coverageArea.Clear(camera.ScaledPixelWidth, camera.ScaledPixelHeight);
+        _worldToClip = camera.Camera.WorldToCameraMatrix * camera.Camera.ProjectionMatrix;
         if (_coverage)
         {
             _binding.Bind(_colorBuffer.Target);
@@ -307,7 +313,11 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
         {
             return;
         }
-        _drewCoverage |= first.Material.WritesCoverage;
+        if (first.Material.WritesCoverage)
+        {
+            _drewCoverage = true;
+            AddToCoverageArea(batch);
+        }
         ApplyState(first.Material);
         var texture = _cache.Texture(first.Texture) ?? _shader.DefaultTexture;
         _shader.SetSurface(first.Material.IsLit, first.Material.Premultiply, texture);
@@ -322,6 +332,15 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
         DrawMeshInstanced(gpu.DrawMesh, _shader.Material, _instances, batch.Length);
         DrawCalls++;
         DrawnItems += batch.Length;
+    }
+
+    private void AddToCoverageArea(ReadOnlySpan<DrawItem> batch)
+    {
+        var bounds = batch[0].Mesh.Bounds;
+        foreach (ref readonly var item in batch)
+        {
+            _coverageArea.Add(bounds, item.World * _worldToClip);
+        }
     }
 
     /// <summary>The model matrix for raylib, with the colour packed into its bottom row (always 0 0 0 1 otherwise).</summary>
@@ -384,7 +403,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, ICameraStages, IDis
         }
     }
 
-    private static int GlFactor(BlendFactor factor) => factor switch
+    internal static int GlFactor(BlendFactor factor) => factor switch
     {
         BlendFactor.Zero => 0,
         BlendFactor.One => 1,

@@ -2,7 +2,8 @@ namespace Gusher.Platform.Tests.Rendering.Pipeline;
 
 /// <summary>
 /// Plays the window for the pipeline without a GPU: each camera paints its own pattern into a small camera
-/// image, a plain copy copies pixels, a copy through a material inverts them (a shader cannot run here), and
+/// image, a plain copy copies pixels, a copy through a material inverts them (a shader cannot run here; one
+/// through a material that blends is drawn over the destination, so it inverts the destination's own), and
 /// every stage and command is written to <see cref="Log"/>. With logging off nothing is allocated per frame.
 /// </summary>
 internal sealed class FakeWindow(int width, int height) : ICameraStages, ICommandBackend
@@ -107,17 +108,19 @@ internal sealed class FakeWindow(int width, int height) : ICameraStages, IComman
         }
     }
 
-    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass)
+    public void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, int? coverageMargin)
     {
         if (Logging)
         {
-            Log.Add(material is null ? $"blit {source} -> {destination}" : $"blit {source} -> {destination} through {material.Name} pass {pass}");
+            var through = material is null ? "" : $" through {material.Name} pass {pass}";
+            Log.Add($"blit {source} -> {destination}{through}{(coverageMargin is { } margin ? $" over coverage + {margin}" : "")}");
         }
         var from = Pixels(source);
         var to = Pixels(destination);
+        var drawnOver = material is not null && (material.SrcBlend != BlendFactor.One || material.DstBlend != BlendFactor.Zero);
         for (var i = 0; i < to.Length; i++)
         {
-            var value = from[(int)((long)i * from.Length / to.Length)];
+            var value = drawnOver ? to[i] : from[(int)((long)i * from.Length / to.Length)];
             to[i] = material is null ? value : ~value;
         }
     }

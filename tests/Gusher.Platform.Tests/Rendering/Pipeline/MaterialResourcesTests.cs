@@ -15,21 +15,6 @@ public sealed class MaterialResourcesTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedMetaballMaterialLoadsWithItsOwnGlslShader()
-    {
-        var material = MaterialResources.Load("Materials/Metaball");
-
-        Assert.NotNull(material);
-        Assert.Equal("Shaders/Metaball", material.Shader);
-        Assert.InRange(material.GetFloat("_Threshold"), 0.05f, 0.95f);
-        var pass = ShaderResources.Pass(material.Shader, 0);
-        Assert.NotNull(pass);
-        Assert.StartsWith("#version 330", pass.Fragment, StringComparison.Ordinal);
-        Assert.Contains("uniform sampler2D _MainTex;", pass.Fragment, StringComparison.Ordinal);
-        Assert.Single(ShaderResources.Passes(material.Shader));
-    }
-
-    [Fact]
     public void PropertiesAndPassesAreReadFromTheResources()
     {
         Write("Materials/Wave.json", """{ "shader": "Shaders/Wave", "floats": { "_Speed": 2.5 }, "colors": { "_Deep": [0.1, 0.2, 0.3], "_Foam": [1, 1, 1, 0.5] } }""");

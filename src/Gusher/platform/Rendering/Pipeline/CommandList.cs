@@ -58,4 +58,28 @@ public sealed class CommandList
         ArgumentOutOfRangeException.ThrowIfNegative(pass);
         _commands.Add(new RenderCommand(RenderCommandKind.Blit, -1, source, destination, material, pass, default));
     }
+
+    /// <summary>
+    /// A plain copy of only the parts where the camera has drawn coverage images, grown by at least
+    /// <paramref name="margin"/> pixels: enough of the picture for a pass that reads coverage within that reach.
+    /// The rest of the destination keeps what it held.
+    /// </summary>
+    public void BlitOverCoverage(RenderTargetId source, RenderTargetId destination, int margin)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(margin);
+        _commands.Add(new RenderCommand(RenderCommandKind.Blit, -1, source, destination, null, 0, default, CoverageMargin: margin));
+    }
+
+    /// <summary>
+    /// Like the copy through a material, but drawn only over the parts of the destination where the camera has
+    /// drawn coverage images (<see cref="RenderContext.CoverageDrawn"/>); the rest is left as it is. For a
+    /// material that blends and adds nothing where there is no coverage: the pass then costs what the coverage
+    /// covers, not the whole picture.
+    /// </summary>
+    public void BlitOverCoverage(RenderTargetId source, RenderTargetId destination, Material material, int pass = 0)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentOutOfRangeException.ThrowIfNegative(pass);
+        _commands.Add(new RenderCommand(RenderCommandKind.Blit, -1, source, destination, material, pass, default, CoverageMargin: 0));
+    }
 }

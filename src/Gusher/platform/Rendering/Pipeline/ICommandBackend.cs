@@ -14,6 +14,9 @@ internal interface ICommandBackend
 
     void SetGlobalTexture(int nameId, RenderTargetId target);
 
-    /// <summary>A full-screen copy; <paramref name="material"/> null for a plain one.</summary>
-    void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass);
+    /// <summary>
+    /// A full-screen copy; <paramref name="material"/> null for a plain one. With a <paramref name="coverageMargin"/>
+    /// only the parts where the camera drew coverage images, grown by that many pixels, are drawn.
+    /// </summary>
+    void Blit(RenderTargetId source, RenderTargetId destination, Material? material, int pass, int? coverageMargin);
 }

@@ -8,4 +8,5 @@ internal readonly record struct RenderCommand(
     RenderTargetId Destination,
     Material? Material,
     int Pass,
-    TemporaryTargetDesc Target);
+    TemporaryTargetDesc Target,
+    int? CoverageMargin = null);

@@ -71,7 +71,7 @@ public sealed class RenderContext
             case RenderCommandKind.Blit:
                 if (command.Source != command.Destination && IsUsable(command.Source) && IsUsable(command.Destination))
                 {
-                    backend.Blit(command.Source, command.Destination, command.Material, command.Pass);
+                    backend.Blit(command.Source, command.Destination, command.Material, command.Pass, command.CoverageMargin);
                 }
                 break;
         }

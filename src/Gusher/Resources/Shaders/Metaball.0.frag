@@ -1,7 +1,8 @@
 #version 330
-// Turns the camera image into the finished one: where the oil blobs' soft images have added up (the image's
-// alpha channel) past the threshold, one glossy surface of dark oil with a thin outline is drawn over it.
-// Distances are worked out in pixels and sized for a 1080-pixel-wide picture, so the look keeps at any size.
+// Draws the oil over the camera image, blended: where the oil blobs' soft images have added up (the coverage, a
+// copy of the image's alpha channel) past the threshold, one glossy surface of dark oil with a thin outline.
+// Distances are worked out in pixels and sized for a 1080-pixel-wide picture, so the look keeps at any size; the
+// farthest sample is 14 such pixels away (the pass copies that much of the picture around the oil).
 
 in vec2 fragTexCoord;
 uniform sampler2D _MainTex;
@@ -40,12 +41,12 @@ vec2 slopeAt(vec2 uv, float reach)
 
 void main()
 {
-    vec4 scene = texture(_MainTex, fragTexCoord);
-    float f = scene.a;
-    // Most of the picture has no oil near it. The alpha written is 0: the coverage has been used up.
+    float f = coverage(fragTexCoord);
+    // Only the tiles near blob images are drawn, and most of their pixels are still outside the oil: drawn
+    // fully see-through, they stay as they are.
     if (f < _Threshold * 0.5)
     {
-        finalColor = vec4(scene.rgb, 0.0);
+        finalColor = vec4(0.0);
         return;
     }
 
@@ -87,6 +88,5 @@ void main()
     float through = 0.3 + 0.7 * clamp(dot(outward, -normalize(light.xy)), 0.0, 1.0);
     vec3 oil = body + _RimColor.rgb * band * band * through + _HighlightColor.rgb * (glint + sheen);
 
-    vec3 surface = mix(_OutlineColor.rgb, oil, core);
-    finalColor = vec4(mix(scene.rgb, surface, inside), 0.0);
+    finalColor = vec4(mix(_OutlineColor.rgb, oil, core), inside);
 }
