@@ -6,8 +6,24 @@ namespace Gusher.Mining;
 /// that position, and the collider follows. The model is expected to be turned so that its y axis runs along
 /// world −z and its z axis along world y, at <see cref="ModelScale"/> world units per mesh unit.
 /// </summary>
-public sealed partial class GroundMng : Component
+public sealed class GroundMng : Component
 {
+    /// <summary>Where one ground vertex can be carved to.</summary>
+    public sealed class IcingVertexInfo
+    {
+        /// <summary>The vertex index.</summary>
+        public int m_idx;
+
+        /// <summary>Mesh-space positions the vertex can move to; the dug-out position after set-up.</summary>
+        public List<Vector3> m_movePointList = [];
+
+        /// <summary>Index in <see cref="m_movePointList"/> of the position the vertex was last moved to.</summary>
+        public int m_moveIndex;
+
+        /// <summary>Carved by an oil point: stays carved through <see cref="ResetMesh"/>.</summary>
+        public bool m_isOilPoint;
+    }
+
     /// <summary>Carving radius of <see cref="Mine"/>, in mesh units.</summary>
     public static readonly float MoveJudgMineDistance = 1.8f;
 

@@ -4,8 +4,16 @@ namespace Gusher.Services;
 /// Plays the scene's named sound effects on one audio source. The first instance becomes the active one; a
 /// later one destroys its own object.
 /// </summary>
-public sealed partial class SEPlayerMono : Component
+public sealed class SEPlayerMono : Component
 {
+    /// <summary>A clip and the name callers play it by; set in the scene.</summary>
+    public sealed class StringAudioSource
+    {
+        public string _name = string.Empty;
+
+        public AudioClip? _clip;
+    }
+
     private static SEPlayerMono? s_instance;
 
     /// <summary>Plays the effects; set in the scene.</summary>

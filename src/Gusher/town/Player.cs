@@ -5,8 +5,19 @@ namespace Gusher.Town;
 /// entering or leaving a tagged volume calls the oil pool, the oil tank, the cash car, an upgrade item or the
 /// mine point. At the mine point it plays the short move onto the drill car and, after the stage, climbs out.
 /// </summary>
-public partial class Player : Human
+public class Player : Human
 {
+    public enum State
+    {
+        None = 0,
+        DrillCarGetOn = 1,
+        DrillCarGetOff = 2,
+        GetOffWait = 3,
+    }
+
+    /// <summary>One line of the town switchboard: what entering and leaving a volume with <see cref="Tag"/> calls.</summary>
+    internal readonly record struct TriggerRow(string Tag, Action<Player, Collider> OnEnter, Action<Player, Collider> OnLeave);
+
     /// <summary>Tags of the town's volumes, as the scene spells them.</summary>
     public const string MinePointTag = "MinePoint";
     public const string UpgradeSuggestSpaceTag = "UpgradeSuggestSpace";

@@ -7,6 +7,23 @@ namespace Gusher.UI;
 /// </summary>
 public sealed partial class Counter : Component
 {
+    /// <summary>The unit letter shown after an abbreviated number: thousands, millions, billions.</summary>
+    public enum NumberUnit
+    {
+        None = 0,
+        K = 1,
+        M = 2,
+        G = 3,
+    }
+
+    /// <summary>Direction of the running animated count.</summary>
+    public enum CountMode
+    {
+        Idle = 0,
+        Up = 1,
+        Down = 2,
+    }
+
     /// <summary>Arranges the digit positions; set in the scene.</summary>
     public HorizontalLayoutGroup? _layoutGroup;
 

@@ -4,8 +4,15 @@ namespace Gusher.UI;
 /// A floating "+number" with a coin or oil icon that rises from a start point to a target. It shows up to
 /// three digits, the highest on the third renderer, so the number keeps its left edge.
 /// </summary>
-public sealed partial class GetNumEffect : Component
+public sealed class GetNumEffect : Component
 {
+    /// <summary>The icon shown beside a raise number.</summary>
+    public enum IconKind
+    {
+        Oil = 0,
+        Coin = 1,
+    }
+
     private const int DigitCount = 3;
 
     /// <summary>Removes the object when it arrives; set in the scene.</summary>
