@@ -10,8 +10,6 @@ public static class GameProgram
 {
     public const string Name = "gusher";
 
-    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
-
     private static DataFolderLock? _dataFolderLock;
 
     public static int Run(string[] args)
@@ -211,7 +209,7 @@ public static class GameProgram
     private static string FinalRecordJson()
     {
         ISaveData.Load<SaveData>(out var record);
-        return JsonSerializer.Serialize(record, RecordJson);
+        return JsonSerializer.Serialize(record, SaveRecordJson.Default.SaveData);
     }
 
     /// <summary>A recorded run's clock advances with its frames, as its replays' will.</summary>
