@@ -25,6 +25,9 @@ internal static class FirstPlayBenchmark
     private const string Marker = "trace ";
     private const string SessionFile = "first-upgrade.gusher-input";
 
+    /// <summary>Set to list every frame of the first play over the target (phase, time, the drawing's part, methods compiled, collections).</summary>
+    private const string SpikesVariable = "GUSHER_FIRST_PLAY_SPIKES";
+
     public static bool IsChild(string[] args) => args is [WindowChild or HeadlessChild];
 
     public static BenchmarkResult Run()
@@ -95,7 +98,8 @@ internal static class FirstPlayBenchmark
             }
             for (var play = 1; play <= Plays; play++)
             {
-                var trace = Play(recording, stages, renderer, firstOfProcess: play == 1);
+                var spikes = play == 1 && Environment.GetEnvironmentVariable(SpikesVariable) is { Length: > 0 };
+                var trace = Play(recording, stages, renderer, firstOfProcess: play == 1, spikes ? (windowed ? WindowFrameTarget : HeadlessFrameTarget) : null);
                 if (play == 1 || play == Plays)
                 {
                     trace.Print(Marker, play, windowed ? WindowFrameTarget : HeadlessFrameTarget);
@@ -112,7 +116,7 @@ internal static class FirstPlayBenchmark
         }
     }
 
-    private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, bool firstOfProcess)
+    private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, bool firstOfProcess, double? spikeOver)
     {
         var folder = Path.Combine(Path.GetTempPath(), "gusher-first-play-" + Guid.NewGuid().ToString("N"));
         Preferences.Open(folder);
@@ -120,22 +124,33 @@ internal static class FirstPlayBenchmark
         try
         {
             using var host = new GameHost(recording.HostOptionsFor(new HostOptions { ScreenWidth = 540, ScreenHeight = 960, ErrorPolicy = CallbackErrorPolicy.LogAndContinue }));
-            host.Renderer = renderer;
+            var timed = renderer is null ? null : new TimedRenderer(renderer);
+            host.Renderer = timed;
             var game = GameScene.Build(stages);
             var replayer = new InputReplayer(recording);
             var phases = new PhaseOf(game);
             var first = firstOfProcess;
+            var frame = 0;
             while (!replayer.IsOver)
             {
                 var start = Stopwatch.GetTimestamp();
+                var before = (Jit: System.Runtime.JitInfo.GetCompiledMethodCount(), Gen0: GC.CollectionCount(0));
+                timed?.Clear();
                 if (!replayer.FeedFrame(host, out var frameTime))
                 {
                     break;
                 }
                 host.RunFrame(frameTime);
                 var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                trace.Add(first ? PlayPhase.FirstFrame : phases.Now(), elapsed);
+                var phase = first ? PlayPhase.FirstFrame : phases.Now();
+                trace.Add(phase, elapsed);
+                if (elapsed > spikeOver)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"spike {frame} {phase} {elapsed:F1} ms, drawing {timed?.LastMilliseconds ?? 0:F1} ms; compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - before.Jit} (drawing {timed?.LastCompiled ?? 0}); gen0 {GC.CollectionCount(0) - before.Gen0}"));
+                }
                 first = false;
+                frame++;
                 SleepOut(start);
             }
         }
