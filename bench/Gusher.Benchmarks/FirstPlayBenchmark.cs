@@ -23,6 +23,7 @@ internal static class FirstPlayBenchmark
 
     private const int Plays = 10;
     private const string Marker = "trace ";
+    private const string SpikeMarker = "spike ";
     private const string SessionFile = "first-upgrade.gusher-input";
 
     /// <summary>Set to list every frame of the first play over the target (phase, time, the drawing's part, methods compiled, collections).</summary>
@@ -59,6 +60,10 @@ internal static class FirstPlayBenchmark
         }
         foreach (var line in lines)
         {
+            if (line.StartsWith(SpikeMarker, StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine($"first-play, {label}: {line}");
+            }
             if (!line.StartsWith(Marker, StringComparison.Ordinal))
             {
                 continue;
@@ -147,7 +152,7 @@ internal static class FirstPlayBenchmark
                 if (elapsed > spikeOver)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"spike {frame} {phase} {elapsed:F1} ms, drawing {timed?.LastMilliseconds ?? 0:F1} ms; compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - before.Jit} (drawing {timed?.LastCompiled ?? 0}); gen0 {GC.CollectionCount(0) - before.Gen0}"));
+                        $"{SpikeMarker}{frame} {phase} {elapsed:F1} ms, drawing {timed?.LastMilliseconds ?? 0:F1} ms; compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - before.Jit} (drawing {timed?.LastCompiled ?? 0}); gen0 {GC.CollectionCount(0) - before.Gen0}"));
                 }
                 first = false;
                 frame++;
