@@ -26,7 +26,10 @@ internal static class FirstPlayBenchmark
     private const string SpikeMarker = "spike ";
     private const string SessionFile = "first-upgrade.gusher-input";
 
-    /// <summary>Set to list every frame of the first play over the target (phase, time, the drawing's part, methods compiled, collections).</summary>
+    /// <summary>
+    /// Set to list every frame of the first and the last play over the target: its phase, its time and the drawing's
+    /// part, the methods compiled, the meshes given a GPU copy and the collections run in it.
+    /// </summary>
     private const string SpikesVariable = "GUSHER_FIRST_PLAY_SPIKES";
 
     public static bool IsChild(string[] args) => args is [WindowChild or HeadlessChild];
@@ -103,8 +106,8 @@ internal static class FirstPlayBenchmark
             }
             for (var play = 1; play <= Plays; play++)
             {
-                var spikes = play == 1 && Environment.GetEnvironmentVariable(SpikesVariable) is { Length: > 0 };
-                var trace = Play(recording, stages, renderer, firstOfProcess: play == 1, spikes ? (windowed ? WindowFrameTarget : HeadlessFrameTarget) : null);
+                var spikes = (play == 1 || play == Plays) && Environment.GetEnvironmentVariable(SpikesVariable) is { Length: > 0 };
+                var trace = Play(recording, stages, renderer, play, spikes ? (windowed ? WindowFrameTarget : HeadlessFrameTarget) : null);
                 if (play == 1 || play == Plays)
                 {
                     trace.Print(Marker, play, windowed ? WindowFrameTarget : HeadlessFrameTarget);
@@ -121,7 +124,7 @@ internal static class FirstPlayBenchmark
         }
     }
 
-    private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, bool firstOfProcess, double? spikeOver)
+    private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, int play, double? spikeOver)
     {
         var folder = Path.Combine(Path.GetTempPath(), "gusher-first-play-" + Guid.NewGuid().ToString("N"));
         Preferences.Open(folder);
@@ -134,7 +137,7 @@ internal static class FirstPlayBenchmark
             var game = GameScene.Build(stages);
             var replayer = new InputReplayer(recording);
             var phases = new PhaseOf(game);
-            var first = firstOfProcess;
+            var first = play == 1;
             var frame = 0;
             while (!replayer.IsOver)
             {
@@ -152,7 +155,7 @@ internal static class FirstPlayBenchmark
                 if (elapsed > spikeOver)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"{SpikeMarker}{frame} {phase} {elapsed:F1} ms, drawing {timed?.LastMilliseconds ?? 0:F1} ms; compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - before.Jit} (drawing {timed?.LastCompiled ?? 0}); gen0 {GC.CollectionCount(0) - before.Gen0}"));
+                        $"{SpikeMarker}{play} {frame} {phase} {elapsed:F1} ms, drawing {timed?.LastMilliseconds ?? 0:F1} ms; compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - before.Jit} (drawing {timed?.LastCompiled ?? 0}); new GPU meshes {timed?.LastNewMeshes ?? 0}; gen0 {GC.CollectionCount(0) - before.Gen0}"));
                 }
                 first = false;
                 frame++;
