@@ -13,7 +13,7 @@ internal static class ChildRun
     {
         var program = Environment.ProcessPath!;
         // Started as "dotnet Gusher.Benchmarks.dll", the child needs the assembly named too.
-        var arguments = Path.GetFileNameWithoutExtension(program) == "dotnet" ? $"\"{typeof(ChildRun).Assembly.Location}\" {mode}" : mode;
+        var arguments = Path.GetFileNameWithoutExtension(program) == "dotnet" ? $"\"{Environment.GetCommandLineArgs()[0]}\" {mode}" : mode;
         return new ProcessStartInfo(program, arguments);
     }
 

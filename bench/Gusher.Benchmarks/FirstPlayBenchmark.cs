@@ -23,7 +23,14 @@ internal static class FirstPlayBenchmark
 
     private const int Plays = 10;
     private const string Marker = "trace ";
+    private const string SpikeMarker = "spike ";
     private const string SessionFile = "first-upgrade.gusher-input";
+
+    /// <summary>
+    /// Set to list every frame of the first and the last play over the target: its phase, its time and the drawing's
+    /// part, the methods compiled, the meshes given a GPU copy and the collections run in it.
+    /// </summary>
+    private const string SpikesVariable = "GUSHER_FIRST_PLAY_SPIKES";
 
     public static bool IsChild(string[] args) => args is [WindowChild or HeadlessChild];
 
@@ -56,6 +63,10 @@ internal static class FirstPlayBenchmark
         }
         foreach (var line in lines)
         {
+            if (line.StartsWith(SpikeMarker, StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine($"first-play, {label}: {line}");
+            }
             if (!line.StartsWith(Marker, StringComparison.Ordinal))
             {
                 continue;
@@ -95,7 +106,8 @@ internal static class FirstPlayBenchmark
             }
             for (var play = 1; play <= Plays; play++)
             {
-                var trace = Play(recording, stages, renderer, firstOfProcess: play == 1);
+                var spikes = (play == 1 || play == Plays) && Environment.GetEnvironmentVariable(SpikesVariable) is { Length: > 0 };
+                var trace = Play(recording, stages, renderer, play, spikes ? (windowed ? WindowFrameTarget : HeadlessFrameTarget) : null);
                 if (play == 1 || play == Plays)
                 {
                     trace.Print(Marker, play, windowed ? WindowFrameTarget : HeadlessFrameTarget);
@@ -112,7 +124,7 @@ internal static class FirstPlayBenchmark
         }
     }
 
-    private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, bool firstOfProcess)
+    private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, int play, double? spikeOver)
     {
         var folder = Path.Combine(Path.GetTempPath(), "gusher-first-play-" + Guid.NewGuid().ToString("N"));
         Preferences.Open(folder);
@@ -120,22 +132,33 @@ internal static class FirstPlayBenchmark
         try
         {
             using var host = new GameHost(recording.HostOptionsFor(new HostOptions { ScreenWidth = 540, ScreenHeight = 960, ErrorPolicy = CallbackErrorPolicy.LogAndContinue }));
-            host.Renderer = renderer;
+            var timed = renderer is null ? null : new TimedRenderer(renderer);
+            host.Renderer = timed;
             var game = GameScene.Build(stages);
             var replayer = new InputReplayer(recording);
             var phases = new PhaseOf(game);
-            var first = firstOfProcess;
+            var first = play == 1;
+            var frame = 0;
             while (!replayer.IsOver)
             {
                 var start = Stopwatch.GetTimestamp();
+                var before = (Jit: System.Runtime.JitInfo.GetCompiledMethodCount(), Gen0: GC.CollectionCount(0));
+                timed?.Clear();
                 if (!replayer.FeedFrame(host, out var frameTime))
                 {
                     break;
                 }
                 host.RunFrame(frameTime);
                 var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                trace.Add(first ? PlayPhase.FirstFrame : phases.Now(), elapsed);
+                var phase = first ? PlayPhase.FirstFrame : phases.Now();
+                trace.Add(phase, elapsed);
+                if (elapsed > spikeOver)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{SpikeMarker}{play} {frame} {phase} {elapsed:F1} ms, drawing {timed?.LastMilliseconds ?? 0:F1} ms; compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - before.Jit} (drawing {timed?.LastCompiled ?? 0}); new GPU meshes {timed?.LastNewMeshes ?? 0}; gen0 {GC.CollectionCount(0) - before.Gen0}"));
+                }
                 first = false;
+                frame++;
                 SleepOut(start);
             }
         }

@@ -145,12 +145,16 @@ internal static class StartupBenchmark
     /// <summary>The game's window child and the bare window in turn; null when one failed.</summary>
     private static PairedStartup? Paired()
     {
-        var bareProgram = Path.Combine(AppContext.BaseDirectory, "Gusher.BareWindow.dll");
+        // Published, the bare window is an executable beside this one; built, it is run by dotnet.
+        var bareExecutable = Path.Combine(AppContext.BaseDirectory, "Gusher.BareWindow");
+        var bareStart = File.Exists(bareExecutable)
+            ? new ProcessStartInfo(bareExecutable)
+            : new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Gusher.BareWindow.dll")}\"");
         var (game, bare, ratio, gameMemory, bareMemory) = (new double[Runs], new double[Runs], new double[Runs], new double[Runs], new double[Runs]);
         for (var i = 0; i < Runs; i++)
         {
             if (Time(ChildRun.Self(WindowChild), out _, out gameMemory[i]) is not { } g
-                || Time(new ProcessStartInfo("dotnet", $"\"{bareProgram}\""), out _, out bareMemory[i]) is not { } b)
+                || Time(bareStart, out _, out bareMemory[i]) is not { } b)
             {
                 return null;
             }

@@ -13,8 +13,6 @@ public static class GameProgram
     /// <summary>The game's name as the player sees it: the window's title and the data folder's name.</summary>
     public const string Title = "Gusher";
 
-    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
-
     public static int Run(string[] args)
     {
         GameWarmup.Begin();
@@ -216,7 +214,7 @@ public static class GameProgram
     private static string FinalRecordJson()
     {
         ISaveData.Load<SaveData>(out var record);
-        return JsonSerializer.Serialize(record, RecordJson);
+        return JsonSerializer.Serialize(record, SaveRecordJson.Default.SaveData);
     }
 
     /// <summary>A recorded run's clock advances with its frames, as its replays' will.</summary>

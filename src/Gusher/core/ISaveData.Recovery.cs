@@ -64,7 +64,7 @@ public abstract partial class ISaveData
             KeepUnreadable(key, backupStored!, Preferences.Current.BackupPath, backupProblem, null);
         }
         // From now on the store holds a readable record (saved at the next save), so a later load is quiet.
-        if (EncryptBase64(JsonSerializer.Serialize(data, JsonOptions)) is { } fresh)
+        if (EncryptBase64(JsonSerializer.Serialize(data, typeof(T), SaveRecordJson.Default)) is { } fresh)
         {
             Preferences.SetString(key, fresh);
         }
@@ -161,7 +161,7 @@ public abstract partial class ISaveData
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize<T>(text, JsonOptions);
+            record = (T?)JsonSerializer.Deserialize(text, typeof(T), SaveRecordJson.Default);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {

@@ -24,12 +24,6 @@ public abstract partial class ISaveData
     private static readonly byte[] _Iv = Encoding.UTF8.GetBytes(IvText);
     private static byte[] _Key = [];
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-    };
-
     /// <summary>The preference-store key of the record.</summary>
     [JsonIgnore]
     public abstract string FileName { get; }
@@ -148,7 +142,7 @@ public abstract partial class ISaveData
         }
         try
         {
-            var text = JsonSerializer.Serialize(this, GetType(), JsonOptions);
+            var text = JsonSerializer.Serialize(this, GetType(), SaveRecordJson.Default);
             if (string.IsNullOrEmpty(text))
             {
                 return SaveProblem.Other;

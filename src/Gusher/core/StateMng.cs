@@ -122,6 +122,8 @@ public sealed class StateMng<TState> where TState : struct, Enum
         handlers[slot]?.Invoke();
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The owners are components, whose methods Component's annotation keeps.")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type up an owner's chain is a component type or Component itself.")]
     private static MethodInfo? FindHandler(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -38,6 +38,36 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal(DefaultJson, ISaveData.DecryptBase64(stored));
     }
 
+    // Pinned from the build that wrote these records: a save must store exactly these bytes, or older
+    // builds and backups stop agreeing with newer ones about what a record is.
+    [Theory]
+    [InlineData(0, 0L, 0, 0, 1, 0f, 1,
+        "{\"StageID\":0,\"AppliQuitTime\":0,\"PlayerData\":{\"_haveMoney\":0,\"_haveOil\":0,\"_pumpLevel\":1,\"_oilTankStorage\":0,\"_stationLevel\":1}}",
+        "IrgBKT+gbQ8NDCx1bE4l5xkgCyaHIG/2WbDAIqsFb7poEEUZjY7eEznefqesds8QUwuIx+S7SLTNeErsRUvJZRvof70aw2AVS9IVs5dU63l21UpqDvarosgooMJ0AKKntiSwib7zMomNDJT6aLzGg8krhL+Z03nUZmCdJ3xbvcc=")]
+    [InlineData(7, 4_102_444_800L, 123_456, 42, 3, 123.456f, 2,
+        "{\"StageID\":7,\"AppliQuitTime\":4102444800,\"PlayerData\":{\"_haveMoney\":123456,\"_haveOil\":42,\"_pumpLevel\":3,\"_oilTankStorage\":123.456,\"_stationLevel\":2}}",
+        "UjnCIMcAdyJe/HOn/ZXS4xYUnugH3+eg2fShOp06k+4OjfoU/Hfy9soAGyeCMakoGvXntECCSE89Kqniv98TRLUXtag+cVesJf6DeDGgpA+nIwqBmgVkml9ncR2aWoxRCEGoVS0eb8O74zM/5v2fPMfZ8BgY4joqt3XZVjx5BU3f7XdH+yAZkmDavd6IEXrqsj73hC1hj/ykYSKtCG4UdQ==")]
+    [InlineData(-1, long.MaxValue, int.MaxValue, int.MinValue, 2, 0.1f, 3,
+        "{\"StageID\":-1,\"AppliQuitTime\":9223372036854775807,\"PlayerData\":{\"_haveMoney\":2147483647,\"_haveOil\":-2147483648,\"_pumpLevel\":2,\"_oilTankStorage\":0.1,\"_stationLevel\":3}}",
+        "ky6CIi1Gw2TuZ4P+RyWdrsGa/Oq6LwxmjN4TjgerbvjV8Ttxzwn75/BEf5Dj7o/D/34hwOfhFgJlU509bbKTLEg6YqbVvUIUU3FsxuMlMu0bbjIeSXZzmDB9E+6oVEKBVnMFLtVuwSbx2CFiL/u50iGzjJXOMBpmYgj6k27nE9n/PSIP7u5I6kIeoiiaEz3h13JwHkOuA5yeOvPH/SFy7F9Fl9EcRM5N5naAUbJhDzE=")]
+    [InlineData(3, 1_767_000_000L, 9876, 5, 1, 3.4028235E+38f, 1,
+        "{\"StageID\":3,\"AppliQuitTime\":1767000000,\"PlayerData\":{\"_haveMoney\":9876,\"_haveOil\":5,\"_pumpLevel\":1,\"_oilTankStorage\":3.4028235E+38,\"_stationLevel\":1}}",
+        "TsN50Y5rfjGacT3glXlwW5mJXo/vqoEsLQrXDFtgJ3v4ZyrwxDK3qrZVIWAfOG//tl7tEgTQWNWc83a+T43JEC5XComlCeJeJlsUlNZQqO0hAkCSl8q3yzuDhPSOsjuLXJHWWXOxgDIHb86/sgKnxiPB23ogmsoXwHenxbRAfLXXbRjYPQLClwhXpJY3q9zn+hTbWucMHGSu5fPgXfkZXQ==")]
+    [InlineData(0, -5L, -250, 0, 3, 1E-07f, 2,
+        "{\"StageID\":0,\"AppliQuitTime\":-5,\"PlayerData\":{\"_haveMoney\":-250,\"_haveOil\":0,\"_pumpLevel\":3,\"_oilTankStorage\":1E-07,\"_stationLevel\":2}}",
+        "IrgBKT+gbQ8NDCx1bE4l52TrFC/xopBa2dPlWdWMjA61xXStPKf1MQgxvsI0FL5RYTz4pNAcIxdEEnEK9ai/V4woOQdfH5CABfucZmKeqAm7c2C/PDKfFWBil+GZsp46NSTp7gn/322gXPiDgNzyfGiWVhF21sltIUiJpG8CeL03DtU8kxUpTU5LbbFQRLqk")]
+    public void ASaveStoresExactlyTheseBytes(int stageId, long quitTime, int money, int oil, int pump, float tank, int station, string json, string stored)
+    {
+        var record = new SaveData { StageID = stageId, AppliQuitTime = quitTime };
+        record.PlayerData.SetPlayerData(money, oil, pump, tank, station);
+
+        Assert.True(record.Save());
+
+        var value = Preferences.GetString(SaveData.StorageKey);
+        Assert.Equal(json, ISaveData.DecryptBase64(value));
+        Assert.Equal(stored, value);
+    }
+
     [Fact]
     public void SaveThenLoadKeepsEveryField()
     {

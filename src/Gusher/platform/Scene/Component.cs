@@ -14,6 +14,9 @@ namespace Gusher.Platform;
 /// </list>
 /// <see cref="OnApplicationFocus"/> reaches every awake component on an active object, enabled or not.
 /// </summary>
+// The engine finds a component's phases, delayed calls and state handlers by name: a trimmed build keeps every
+// component type's methods for that.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component : IHasTransform
 {
     private bool _enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gusher.Platform;
@@ -7,7 +8,9 @@ internal sealed class ComponentTypeInfo
 {
     private static readonly Dictionary<Type, ComponentTypeInfo> Cache = [];
 
-    private ComponentTypeInfo(Type type)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private ComponentTypeInfo([DynamicallyAccessedMembers(Methods)] Type type)
     {
         HasUpdate = Overrides(type, "Update");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
@@ -23,7 +26,7 @@ internal sealed class ComponentTypeInfo
 
     public int Order { get; }
 
-    public static ComponentTypeInfo Of(Type type)
+    public static ComponentTypeInfo Of([DynamicallyAccessedMembers(Methods)] Type type)
     {
         if (!Cache.TryGetValue(type, out var info))
         {
@@ -34,7 +37,7 @@ internal sealed class ComponentTypeInfo
     }
 
     // Only types that override a phase are put on that phase's list, so empty callbacks cost nothing per frame.
-    private static bool Overrides(Type type, string methodName)
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string methodName)
     {
         var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component);

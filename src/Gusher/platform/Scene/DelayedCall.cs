@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gusher.Platform;
@@ -25,6 +26,8 @@ internal static class DelayedCall
     }
 
     /// <summary>The nearest declaration up the type chain, public or not, taking no arguments and returning nothing.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only component types are searched; Component's annotation keeps their methods.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type up a component's chain is a component type or Component itself.")]
     internal static MethodInfo? Find(Type type, string methodName)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -39,6 +42,8 @@ internal static class DelayedCall
         return null;
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Component types are classes: every instantiation shares one compiled body.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "OpenCall has no requirements on its type argument.")]
     private static Action<Component> MakeCall(MethodInfo method)
     {
         var declaring = method.DeclaringType!;
