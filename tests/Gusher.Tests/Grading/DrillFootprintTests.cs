@@ -24,11 +24,11 @@ public sealed class DrillFootprintTests
     [InlineData(0f, -1f, 1.95f, 0.4f, true)]
     [InlineData(0f, -1f, 2.25f, 0.4f, false)]
     [InlineData(0f, -1f, -1.95f, 0.4f, true)]
-    // A hair off straight down (to the right) it turns its top to the right: 1.0 there, 0.6 on the left.
-    [InlineData(0.01f, -1f, -1.45f, 0.4f, true)]
-    [InlineData(0.01f, -1f, -1.75f, 0.4f, false)]
-    [InlineData(0.01f, -1f, 1.85f, 0.4f, true)]
-    [InlineData(0.01f, -1f, 2.15f, 0.4f, false)]
+    // A little off straight down (to the right) it turns its top to the right: 1.0 there, 0.6 on the left.
+    [InlineData(0.03f, -1f, -1.45f, 0.4f, true)]
+    [InlineData(0.03f, -1f, -1.75f, 0.4f, false)]
+    [InlineData(0.03f, -1f, 1.85f, 0.4f, true)]
+    [InlineData(0.03f, -1f, 2.2f, 0.4f, false)]
     public void TheModelAndThePhysicsAgreeWhereTheCarTouchesARock(float hx, float hy, float rx, float ry, bool hits)
     {
         var heading = Vector2.Normalize(new Vector2(hx, hy));

@@ -16,7 +16,7 @@ public sealed class StageClearCheckTests
     [Theory]
     // A stored route that does not clear is no reason to refuse a stage another route clears.
     [InlineData(""", "solution": [[0, -3], [15, -45]]""")]
-    [InlineData(""", "solution": [[0, -3], [0.2, -45]]""")]
+    [InlineData(""", "solution": [[0, -3], [0.3, -45]]""")]
     public void AStageWithAWayThroughIsAccepted(string solution) =>
-        Assert.Equal(2, StageFileReader.Read("stage-04.json", StageFixtures.WallJson(2.6f, solution)).Rocks.Count);
+        Assert.Equal("Wall", StageFileReader.Read("stage-04.json", StageFixtures.WallJson(2.6f, solution)).Title);
 }

@@ -20,7 +20,7 @@ internal static class DrillFootprint
     /// Below this sideways share both ways of lying are tried: a drawn line meant straight down comes out a hair
     /// off it, and the car then lies the other way.
     /// </summary>
-    private const float NearVertical = 1e-3f;
+    public const float NearVertical = 1e-2f;
 
     /// <summary>Each trigger box: its span along the nose, across the car (height) and sideways (width).</summary>
     private static readonly (float Back, float Front, float Low, float High, float Side)[] Boxes =
@@ -42,7 +42,7 @@ internal static class DrillFootprint
     /// The car at <paramref name="position"/> heading along <paramref name="heading"/> (any length but zero); fills
     /// <paramref name="into"/> and returns how many boxes it used.
     /// </summary>
-    public static int Place(Vector2 position, Vector2 heading, Span<PlaneBox> into)
+    public static int Place(Vector2 position, Vector2 heading, Span<PlaneBox> into, float nearVertical = NearVertical)
     {
         var forward = Vector2.Normalize(heading);
         var count = 0;
@@ -54,7 +54,7 @@ internal static class DrillFootprint
                 into[count++] = Box(position, forward, up, back, front, low, high);
             }
         }
-        if (MathF.Abs(forward.X) < NearVertical)
+        if (MathF.Abs(forward.X) < nearVertical)
         {
             var side = new Vector2(1f, 0f);
             foreach (var (back, front, _, _, width) in Boxes)

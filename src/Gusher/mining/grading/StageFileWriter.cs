@@ -4,7 +4,7 @@ using System.Text;
 namespace Gusher.Mining;
 
 /// <summary>
-/// Writes a <see cref="StageFile"/> as a stage file the reader takes back unchanged (numbers rounded to a hundredth;
+/// Writes a <see cref="StageFile"/> as a stage file the reader takes back unchanged (numbers rounded to a thousandth;
 /// the camera left to its default).
 /// </summary>
 internal static class StageFileWriter
@@ -42,7 +42,7 @@ internal static class StageFileWriter
         }
     }
 
-    private static string N(float value) => MathF.Round(value, 2).ToString("0.##", CultureInfo.InvariantCulture);
+    private static string N(float value) => MathF.Round(value, 3).ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

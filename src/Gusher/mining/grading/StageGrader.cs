@@ -14,7 +14,7 @@ internal static class StageGrader
     private const float EasyTolerance = 3f;
 
     private const float MaxTolerance = 4f;
-    private const int ToleranceSteps = 6;
+    private const int ToleranceSteps = 5;
 
     public static StageGrade Grade(string file, StageFile stage)
     {
@@ -68,7 +68,7 @@ internal static class StageGrader
         return weight == 0 ? 0f : total / weight;
     }
 
-    /// <summary>The largest clearance from every rock that still leaves a route within budget, to about a twentieth of a unit.</summary>
+    /// <summary>The largest clearance from every rock that still leaves a route within budget, to about an eighth of a unit.</summary>
     private static float Tolerance(StageFile stage)
     {
         var (clear, blocked) = (StageSolver.DefaultMargin, MaxTolerance);

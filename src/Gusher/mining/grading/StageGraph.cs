@@ -8,8 +8,8 @@ namespace Gusher.Mining;
 /// </summary>
 internal sealed class StageGraph
 {
-    private static readonly float[] DiagonalOffsets = [0.8f, 1.3f, 2.0f, 3.0f];
-    private static readonly float[] SideOffsets = [0.8f, 1.3f, 2.0f];
+    private static readonly float[] DiagonalOffsets = [0.8f, 1.6f, 2.8f];
+    private static readonly float[] SideOffsets = [0.9f, 1.8f];
     private static readonly float[] GapAcross = [-0.45f, -0.3f, -0.15f, 0f, 0.15f, 0.3f, 0.45f];
 
     /// <summary>How far beyond a gap's ends its entry and exit points lie.</summary>
@@ -138,11 +138,28 @@ internal sealed class StageGraph
         }
     }
 
+    /// <summary>A corner inside another rock lies within a cluster of rocks, where no route turns.</summary>
+    private bool InsideOtherRock(Vector2 corner, in PlaneBox piece)
+    {
+        foreach (var rock in _model.Rocks)
+        {
+            if (rock != piece && rock.Contains(corner))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void AddAround(in PlaneBox piece)
     {
         for (var k = 0; k < 4; k++)
         {
             var corner = piece.Corner(k);
+            if (InsideOtherRock(corner, piece))
+            {
+                continue;
+            }
             var diagonal = Vector2.Normalize(corner - piece.Centre);
             var along = piece.Axis * (k is 0 or 3 ? -1f : 1f);
             var across = piece.Across * (k < 2 ? -1f : 1f);
@@ -188,6 +205,11 @@ internal sealed class StageGraph
         var across = (b - a) / width;
         var along = new Vector2(-across.Y, across.X);
         var middle = (a + b) / 2f;
+        // A gap filled by a third rock (two rocks apart in a row) is no way through.
+        if (InsideOtherRock(middle, first))
+        {
+            return;
+        }
         var centre = Vector2.Dot(middle, along);
         var from = MathF.Max(Vector2.Dot(first.Centre, along) - first.Extent(along), Vector2.Dot(second.Centre, along) - second.Extent(along)) - centre;
         var to = MathF.Min(Vector2.Dot(first.Centre, along) + first.Extent(along), Vector2.Dot(second.Centre, along) + second.Extent(along)) - centre;

@@ -34,15 +34,23 @@ internal sealed class StageModel
     public const float MarkerLift = 0.4f;
 
     private readonly PlaneBox[] _rocks;
+    private readonly Vector4[] _rockBounds;
     private readonly PlaneBox[] _diamondRocks;
+    private readonly Vector4[] _diamondBounds;
+    private readonly float _nearVertical;
 
     public StageModel(StageFile stage, float margin)
     {
         ArgumentNullException.ThrowIfNull(stage);
         Stage = stage;
         Margin = margin;
+        // A model that plans routes (with a margin) takes both ways of lying over a wider band of headings, so a
+        // planned stretch cut into pieces or rounded in a file cannot fall into the band and lie differently.
+        _nearVertical = margin > 0f ? 2f * DrillFootprint.NearVertical : DrillFootprint.NearVertical;
         _rocks = [.. stage.Rocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, margin))];
         _diamondRocks = [.. stage.DiamondRocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, -MathF.Min(BreakDepth, r.Size / 4f)))];
+        _rockBounds = [.. _rocks.Select(Bounds)];
+        _diamondBounds = [.. _diamondRocks.Select(Bounds)];
         OilBox = new PlaneBox(stage.OilBox.Position, Vector2.UnitX, new Vector2(OilBoxWidth / 2f, OilBoxHeight / 2f));
         GroundMin = new Vector2(-stage.GroundSize.X / 2f, -stage.GroundSize.Y);
         GroundMax = new Vector2(stage.GroundSize.X / 2f, 0f);
@@ -78,7 +86,7 @@ internal sealed class StageModel
     private SegmentSweep Sweep(Vector2 from, Vector2 to, Vector2 heading)
     {
         Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
-        var count = DrillFootprint.Place(from, heading, car);
+        var count = DrillFootprint.Place(from, heading, car, _nearVertical);
         car = car[..count];
         var move = to - from;
         var (lo, hi) = SweptBounds(car, move);
@@ -86,13 +94,13 @@ internal sealed class StageModel
         var rock = -1;
         for (var i = 0; i < _rocks.Length; i++)
         {
-            var at = FirstTouch(car, move, _rocks[i], lo, hi);
+            var at = FirstTouch(car, move, _rocks[i], _rockBounds[i], lo, hi);
             if (at < rockAt)
             {
                 (rockAt, rock) = (at, i);
             }
         }
-        return new SegmentSweep(rockAt, rock, FirstTouch(car, move, OilBox, lo, hi));
+        return new SegmentSweep(rockAt, rock, FirstTouch(car, move, OilBox, Bounds(OilBox), lo, hi));
     }
 
     /// <summary>The diamond rocks the car breaks moving from <paramref name="from"/> to <paramref name="to"/> up to share <paramref name="until"/> of the way.</summary>
@@ -103,18 +111,25 @@ internal sealed class StageModel
         {
             return 0;
         }
-        car = car[..DrillFootprint.Place(from, to - from, car)];
+        car = car[..DrillFootprint.Place(from, to - from, car, _nearVertical)];
         var move = to - from;
         var (lo, hi) = SweptBounds(car, move);
         var broken = 0UL;
         for (var i = 0; i < _diamondRocks.Length; i++)
         {
-            if (FirstTouch(car, move, _diamondRocks[i], lo, hi) <= until)
+            if (FirstTouch(car, move, _diamondRocks[i], _diamondBounds[i], lo, hi) <= until)
             {
                 broken |= 1UL << i;
             }
         }
         return broken;
+    }
+
+    /// <summary>A piece's bounding box as (least x, least y, most x, most y).</summary>
+    private static Vector4 Bounds(PlaneBox piece)
+    {
+        var half = piece.BoundsHalf;
+        return new Vector4(piece.Centre - half, 0f, 0f) with { Z = piece.Centre.X + half.X, W = piece.Centre.Y + half.Y };
     }
 
     private static (Vector2 Lo, Vector2 Hi) SweptBounds(ReadOnlySpan<PlaneBox> car, Vector2 move)
@@ -131,10 +146,9 @@ internal sealed class StageModel
     }
 
     /// <summary>The first share of the move at which any car box overlaps <paramref name="piece"/>, or infinity.</summary>
-    private static float FirstTouch(ReadOnlySpan<PlaneBox> car, Vector2 move, in PlaneBox piece, Vector2 lo, Vector2 hi)
+    private static float FirstTouch(ReadOnlySpan<PlaneBox> car, Vector2 move, in PlaneBox piece, Vector4 bounds, Vector2 lo, Vector2 hi)
     {
-        var half = piece.BoundsHalf;
-        if (piece.Centre.X - half.X > hi.X || piece.Centre.X + half.X < lo.X || piece.Centre.Y - half.Y > hi.Y || piece.Centre.Y + half.Y < lo.Y)
+        if (bounds.X > hi.X || bounds.Z < lo.X || bounds.Y > hi.Y || bounds.W < lo.Y)
         {
             return float.PositiveInfinity;
         }

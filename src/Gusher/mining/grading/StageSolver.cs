@@ -11,6 +11,9 @@ internal sealed class StageSolver
     /// <summary>Clearance kept from every rock by default: a drawn line is never exactly where it was meant.</summary>
     public const float DefaultMargin = 0.05f;
 
+    /// <summary>Graph routes up to this share over a limit may still come under it once pulled tight.</summary>
+    private const float TightenedShare = 1.2f;
+
     private static readonly Vector2[] Nudges =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
@@ -31,7 +34,10 @@ internal sealed class StageSolver
 
     public StageGraph Graph => _graph;
 
-    /// <summary>The shortest clearing route no longer than <paramref name="limit"/>, pulled tight; null when there is none.</summary>
+    /// <summary>
+    /// The shortest clearing route, pulled tight; null when there is none, or none near <paramref name="limit"/>
+    /// (a route somewhat over the limit may come back: check its length).
+    /// </summary>
     public SolvedRoute? Shortest(float limit = float.PositiveInfinity)
     {
         if (!_model.PoseClear(_model.Start, -Vector2.UnitY))
@@ -39,7 +45,8 @@ internal sealed class StageSolver
             return null;
         }
         var search = new ShortestSearch(_graph);
-        var found = search.Run(limit - StageModel.MarkerLift);
+        // The graph's routes bend at fixed points and come out longer than once pulled tight: search a little wider.
+        var found = search.Run(limit * TightenedShare + StageModel.MarkerLift);
         return found is null ? null : Tighten(found, 0);
     }
 
@@ -127,6 +134,7 @@ internal sealed class StageSolver
 
     private SolvedRoute Finished(List<Vector2> points, int target)
     {
+        points = [.. points];
         var aim = _graph.Target(target);
         var (length, _) = _graph.FinishFrom(points[^1], aim);
         points.Add(StageGraph.FinishPoint(points[^1], aim, length));
@@ -153,123 +161,137 @@ internal sealed class StageSolver
     /// <summary>
     /// Pulls a route tight: drops turning points it can do without, then moves each one a little at a time while
     /// the route gets shorter, every stretch stays clear and the rocks in <paramref name="mustBreak"/> still break.
+    /// Only the stretches next to the point moved are swept again.
     /// </summary>
     private SolvedRoute Tighten(SolvedRoute route, ulong mustBreak)
     {
-        var turns = new List<Vector2>(route.Points.Take(route.Points.Count - 1));
-        var current = Cost(turns, mustBreak);
-        if (current.Length == float.PositiveInfinity)
-        {
-            return route;
-        }
-        for (var round = 0; round < 40; round++)
-        {
-            var improved = false;
-            for (var i = turns.Count - 1; i >= 1; i--)
-            {
-                improved |= TryDrop(turns, i, mustBreak, ref current);
-            }
-            for (var i = 1; i < turns.Count; i++)
-            {
-                improved |= TryNudge(turns, i, mustBreak, ref current);
-            }
-            if (!improved)
-            {
-                break;
-            }
-        }
-        return current.Route ?? route;
+        var tight = new RouteTightener(this, [.. route.Points.Take(route.Points.Count - 1)], mustBreak);
+        return tight.Run() ?? route;
     }
 
-    private bool TryDrop(List<Vector2> turns, int i, ulong mustBreak, ref (float Length, SolvedRoute? Route) current)
+    /// <summary>The best last stretch from <paramref name="from"/> into the box: its length and aim point, or infinity.</summary>
+    private (float Length, int Target) BestFinish(Vector2 from)
     {
-        var removed = turns[i];
-        turns.RemoveAt(i);
-        var candidate = Cost(turns, mustBreak);
-        if (candidate.Length < current.Length - 1e-4f)
-        {
-            current = candidate;
-            return true;
-        }
-        turns.Insert(i, removed);
-        return false;
-    }
-
-    private bool TryNudge(List<Vector2> turns, int i, ulong mustBreak, ref (float Length, SolvedRoute? Route) current)
-    {
-        var improved = false;
-        var origin = turns[i];
-        foreach (var step in NudgeSteps)
-        {
-            var towards = i + 1 < turns.Count ? (turns[i - 1] + turns[i + 1]) / 2f - turns[i] : Vector2.Zero;
-            var moved = false;
-            if (towards.LengthSquared() > 1e-8f)
-            {
-                moved = TryMove(turns, i, turns[i] + Vector2.Normalize(towards) * MathF.Min(step, towards.Length()), mustBreak, ref current);
-            }
-            foreach (var nudge in Nudges)
-            {
-                if (moved)
-                {
-                    break;
-                }
-                moved = TryMove(turns, i, turns[i] + nudge * step, mustBreak, ref current);
-            }
-            improved |= moved;
-        }
-        return improved && turns[i] != origin;
-    }
-
-    private bool TryMove(List<Vector2> turns, int i, Vector2 to, ulong mustBreak, ref (float Length, SolvedRoute? Route) current)
-    {
-        if (!_model.InsideGround(to))
-        {
-            return false;
-        }
-        var was = turns[i];
-        turns[i] = to;
-        var candidate = Cost(turns, mustBreak);
-        if (candidate.Length < current.Length - 1e-4f)
-        {
-            current = candidate;
-            return true;
-        }
-        turns[i] = was;
-        return false;
-    }
-
-    /// <summary>The route through <paramref name="turns"/> and on into the box by its best aim point; infinity when it does not clear.</summary>
-    private (float Length, SolvedRoute? Route) Cost(List<Vector2> turns, ulong mustBreak)
-    {
-        var length = 0f;
-        for (var i = 1; i < turns.Count; i++)
-        {
-            var sweep = _model.Sweep(turns[i - 1], turns[i]);
-            if (sweep.HitsRock || sweep.ReachesBox || Vector2.DistanceSquared(turns[i - 1], turns[i]) < 1e-10f)
-            {
-                return (float.PositiveInfinity, null);
-            }
-            length += Vector2.Distance(turns[i - 1], turns[i]);
-        }
         var best = (Length: float.PositiveInfinity, Target: -1);
         for (var k = 0; k < _graph.TargetCount; k++)
         {
-            var (finish, _) = _graph.FinishFrom(turns[^1], _graph.Target(k));
+            var (finish, _) = _graph.FinishFrom(from, _graph.Target(k));
             if (finish < best.Length)
             {
-                var points = new List<Vector2>(turns) { StageGraph.FinishPoint(turns[^1], _graph.Target(k), finish) };
-                if (mustBreak == 0 || (Measure(points).Broken & mustBreak) == mustBreak)
-                {
-                    best = (finish, k);
-                }
+                best = (finish, k);
             }
         }
-        if (best.Target < 0)
+        return best;
+    }
+
+    private bool StretchClear(Vector2 from, Vector2 to)
+    {
+        if (Vector2.DistanceSquared(from, to) < 1e-10f || !_model.InsideGround(to))
         {
-            return (float.PositiveInfinity, null);
+            return false;
         }
-        var route = Measure([.. turns, StageGraph.FinishPoint(turns[^1], _graph.Target(best.Target), best.Length)]);
-        return (mustBreak & route.Broken) == mustBreak ? (route.Length, route) : (float.PositiveInfinity, null);
+        var sweep = _model.Sweep(from, to);
+        return !sweep.HitsRock && !sweep.ReachesBox;
+    }
+
+    private static float Stretch(List<Vector2> turns, int i) =>
+        i == 1 ? StageModel.FirstStretch(turns[0], turns[1]) : Vector2.Distance(turns[i - 1], turns[i]);
+
+    private sealed class RouteTightener(StageSolver solver, List<Vector2> turns, ulong mustBreak)
+    {
+        private float _finish;
+        private int _target;
+
+        public SolvedRoute? Run()
+        {
+            (_finish, _target) = solver.BestFinish(turns[^1]);
+            if (_finish == float.PositiveInfinity || !Breaks(turns, _target))
+            {
+                return null;
+            }
+            for (var round = 0; round < 40; round++)
+            {
+                var improved = false;
+                for (var i = turns.Count - 1; i >= 1; i--)
+                {
+                    improved |= TryDrop(i);
+                }
+                for (var i = 1; i < turns.Count; i++)
+                {
+                    improved |= TryNudge(i);
+                }
+                if (!improved)
+                {
+                    break;
+                }
+            }
+            return solver.Finished(turns, _target);
+        }
+
+        private bool Breaks(List<Vector2> points, int target) =>
+            mustBreak == 0 || (solver.Finished([.. points], target).Broken & mustBreak) == mustBreak;
+
+        private bool TryDrop(int i)
+        {
+            if (i >= turns.Count)
+            {
+                return false;
+            }
+            var last = i == turns.Count - 1;
+            var before = Stretch(turns, i) + (last ? _finish : Stretch(turns, i + 1));
+            var removed = turns[i];
+            turns.RemoveAt(i);
+            var (finish, target) = last ? solver.BestFinish(turns[^1]) : (_finish, _target);
+            var clear = last ? finish < float.PositiveInfinity : solver.StretchClear(turns[i - 1], turns[i]);
+            var after = last ? finish : Stretch(turns, i);
+            if (clear && after < before - 1e-4f && Breaks(turns, target))
+            {
+                (_finish, _target) = (finish, target);
+                return true;
+            }
+            turns.Insert(i, removed);
+            return false;
+        }
+
+        private bool TryNudge(int i)
+        {
+            var improved = false;
+            foreach (var step in NudgeSteps)
+            {
+                var moved = false;
+                var towards = i + 1 < turns.Count ? (turns[i - 1] + turns[i + 1]) / 2f - turns[i] : Vector2.Zero;
+                if (towards.LengthSquared() > 1e-8f)
+                {
+                    moved = TryMove(i, turns[i] + Vector2.Normalize(towards) * MathF.Min(step, towards.Length()));
+                }
+                for (var n = 0; n < Nudges.Length && !moved; n++)
+                {
+                    moved = TryMove(i, turns[i] + Nudges[n] * step);
+                }
+                improved |= moved;
+            }
+            return improved;
+        }
+
+        private bool TryMove(int i, Vector2 to)
+        {
+            var last = i == turns.Count - 1;
+            var before = Stretch(turns, i) + (last ? _finish : Stretch(turns, i + 1));
+            var was = turns[i];
+            turns[i] = to;
+            var (finish, target) = last ? solver.BestFinish(to) : (_finish, _target);
+            var after = Stretch(turns, i) + (last ? finish : Stretch(turns, i + 1));
+            if (after < before - 1e-4f
+                && solver.StretchClear(turns[i - 1], to)
+                && (last ? finish < float.PositiveInfinity : solver.StretchClear(to, turns[i + 1]))
+                && Breaks(turns, target))
+            {
+                (_finish, _target) = (finish, target);
+                return true;
+            }
+            turns[i] = was;
+            return false;
+        }
     }
 
     /// <summary>A* from the start to the box over the graph, expanding every straight stretch from a node.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gusher.Mining;
 
 /// <summary>
@@ -15,6 +17,9 @@ public static class StageTools
         {
             case "--grade":
                 exitCode = Grade(args[1..], output, error);
+                return true;
+            case "--generate":
+                exitCode = Generate(args[1..], output, error);
                 return true;
             default:
                 return false;
@@ -46,5 +51,19 @@ public static class StageTools
         var paths = Directory.Exists(StageLibrary.DefaultFolder) ? Directory.GetFiles(StageLibrary.DefaultFolder, StageLibrary.FilePattern) : [];
         Array.Sort(paths, StringComparer.Ordinal);
         return paths;
+    }
+
+    private static int Generate(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length != 2
+            || !int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+            || !float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var difficulty)
+            || difficulty is < 0f or > 100f)
+        {
+            error.WriteLine("gusher: --generate takes a seed (a whole number) and a difficulty from 0 to 100");
+            return 2;
+        }
+        output.Write(StageFileWriter.Write(StageGenerator.Generate(seed, difficulty)));
+        return 0;
     }
 }

@@ -1,0 +1,103 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// Makes stages: from a seed and a target difficulty (0 to 100, as the grader measures it) it lays out candidates
+/// and keeps the first whose graded difficulty lies within <see cref="Band"/> of the target, that the solver
+/// clears within budget, that offers a diamond off the shortest route, and whose stored route (the solver's
+/// shortest, cut as a finger draws it) the real physics plays to the box. The same seed and difficulty give the
+/// same stage on every machine.
+/// </summary>
+public static class StageGenerator
+{
+    /// <summary>How near the target a stage's graded difficulty must come.</summary>
+    public const float Band = 8f;
+
+    private const int MaxCandidates = 16;
+
+    /// <summary>Clearance the stored route keeps from every rock: room for a replayed finger's small errors.</summary>
+    private const float RouteMargin = 0.15f;
+
+    /// <summary>The shortest detour a diamond needs to count as off the route.</summary>
+    private const float DetourAtLeast = 2f;
+
+    public static StageFile Generate(int seed, float difficulty) => Make(seed, difficulty, playInPhysics: true).Stage;
+
+    /// <summary>Stage <paramref name="stageNumber"/> (from 1) of a world past the hand-made ones: the same for every player.</summary>
+    public static StageFile ForWorld(int world, int stageNumber) =>
+        Generate((int)(StageRandom.Seed(world, stageNumber) & int.MaxValue), WorldDifficulty(world, stageNumber));
+
+    /// <summary>Past the third world, stages start hard and grow harder with every world and a little with every stage.</summary>
+    public static float WorldDifficulty(int world, int stageNumber) =>
+        Math.Clamp(48f + 6f * (world - 4) + 1.5f * (stageNumber - 1), 0f, 75f);
+
+    internal static GeneratedStage Make(int seed, float difficulty, bool playInPhysics)
+    {
+        var hardness = Math.Clamp(difficulty / 100f, 0f, 1f);
+        GeneratedStage? nearest = null;
+        for (var candidate = 0; candidate < MaxCandidates; candidate++)
+        {
+            var random = new StageRandom(StageRandom.Seed(seed, candidate));
+            var made = Finish(StageComposer.Compose(random, hardness));
+            if (made is null)
+            {
+                continue;
+            }
+            var (stage, grade) = made.Value;
+            hardness = Math.Clamp(hardness + (difficulty - grade.Difficulty) / 100f, 0f, 1f);
+            var miss = MathF.Abs(grade.Difficulty - difficulty);
+            if (miss > Band)
+            {
+                nearest = nearest is null || miss < MathF.Abs(nearest.Grade.Difficulty - difficulty) ? new GeneratedStage(stage, grade, candidate + 1) : nearest;
+                continue;
+            }
+            if (!playInPhysics || StageRoutePlayer.Clears(stage, stage.Solution))
+            {
+                return new GeneratedStage(stage, grade, candidate + 1);
+            }
+        }
+        // Nothing came near enough: the nearest that clears will do.
+        if (nearest is not null && (!playInPhysics || StageRoutePlayer.Clears(nearest.Stage, nearest.Stage.Solution)))
+        {
+            return nearest with { Candidates = MaxCandidates };
+        }
+        throw new InvalidOperationException($"no stage of difficulty {difficulty} came out of seed {seed}");
+    }
+
+    /// <summary>
+    /// The candidate with its route stored, as written to a file and read back (so the rounding of the file is
+    /// what gets checked), and its grade; null when it breaks a rule, nothing clears it or every diamond lies on
+    /// the shortest route.
+    /// </summary>
+    private static (StageFile Stage, StageGrade Grade)? Finish(StageFile candidate)
+    {
+        try
+        {
+            StageLayoutCheck.Check("generated", candidate);
+        }
+        catch (StageFileException)
+        {
+            return null;
+        }
+        if (new StageSolver(candidate, RouteMargin).Shortest(DrillFootprint.Budget) is not { WithinBudget: true } best)
+        {
+            return null;
+        }
+        var stored = candidate with { Solution = StageRoutePlayer.Densify(best.Points) };
+        StageFile stage;
+        try
+        {
+            stage = StageFileReader.Read("generated", StageFileWriter.Write(stored));
+        }
+        catch (StageFileException)
+        {
+            return null;
+        }
+        if (!new StageModel(stage, 0f).Check(stage.Solution).Clears)
+        {
+            return null;
+        }
+        var grade = StageGrader.Grade("generated", stage);
+        var offRoute = grade.ViaDiamondRock.Any(via => via <= DrillFootprint.Budget && via >= grade.Shortest + DetourAtLeast);
+        return grade.Clearable && offRoute ? (stage, grade) : null;
+    }
+}
