@@ -36,8 +36,7 @@ public static class StageGenerator
         GeneratedStage? nearest = null;
         for (var candidate = 0; candidate < MaxCandidates; candidate++)
         {
-            var random = new StageRandom(StageRandom.Seed(seed, candidate));
-            var made = Finish(StageComposer.Compose(random, hardness));
+            var made = Finish(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, candidate)), hardness));
             if (made is null)
             {
                 continue;
@@ -63,12 +62,30 @@ public static class StageGenerator
         throw new InvalidOperationException($"no stage of difficulty {difficulty} came out of seed {seed}");
     }
 
-    /// <summary>
-    /// The candidate with its route stored, as written to a file and read back (so the rounding of the file is
-    /// what gets checked), and its grade; null when it breaks a rule, nothing clears it or every diamond lies on
-    /// the shortest route.
-    /// </summary>
+    /// <summary>The candidate with its route stored and its grade; null when it breaks a rule, nothing clears it or every diamond lies on the shortest route.</summary>
     private static (StageFile Stage, StageGrade Grade)? Finish(StageFile candidate)
+    {
+        if (WithRoute(candidate) is not { } stage)
+        {
+            return null;
+        }
+        var grade = StageGrader.Grade("generated", stage);
+        var offRoute = grade.ViaDiamondRock.Any(via => via <= DrillFootprint.Budget && via >= grade.Shortest + DetourAtLeast);
+        return grade.Clearable && offRoute ? (stage, grade) : null;
+    }
+
+    /// <summary>
+    /// Candidate <paramref name="index"/> of a seed at a hardness (0 to 1) with its route stored, or null when it
+    /// breaks a rule or nothing clears it.
+    /// </summary>
+    internal static StageFile? Candidate(int seed, int index, float hardness) =>
+        WithRoute(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, index)), hardness));
+
+    /// <summary>
+    /// The candidate with the solver's shortest route stored, cut as a finger draws it, written to a file and read
+    /// back (so the file's rounding is what gets checked); null when it breaks a rule or nothing clears it.
+    /// </summary>
+    private static StageFile? WithRoute(StageFile candidate)
     {
         try
         {
@@ -78,7 +95,8 @@ public static class StageGenerator
         {
             return null;
         }
-        if (new StageSolver(candidate, RouteMargin).Shortest(DrillFootprint.Budget) is not { WithinBudget: true } best)
+        // A little under budget, so the file's rounding cannot carry the drawn line past it.
+        if (new StageSolver(candidate, RouteMargin).Shortest(DrillFootprint.Budget) is not { } best || best.Length > DrillFootprint.Budget - 0.5f)
         {
             return null;
         }
@@ -92,12 +110,6 @@ public static class StageGenerator
         {
             return null;
         }
-        if (!new StageModel(stage, 0f).Check(stage.Solution).Clears)
-        {
-            return null;
-        }
-        var grade = StageGrader.Grade("generated", stage);
-        var offRoute = grade.ViaDiamondRock.Any(via => via <= DrillFootprint.Budget && via >= grade.Shortest + DetourAtLeast);
-        return grade.Clearable && offRoute ? (stage, grade) : null;
+        return new StageModel(stage, 0f).Check(stage.Solution).Clears ? stage : null;
     }
 }
