@@ -20,8 +20,11 @@ internal static class StageGrader
     {
         ArgumentNullException.ThrowIfNull(stage);
         var solver = new StageSolver(stage);
-        var analysis = solver.Analyse();
-        var best = analysis.Shortest;
+        SolverAnalysis? analysis = null;
+        var tolerance = 0f;
+        // Two searches of their own, side by side: the answer is the same whichever ends first.
+        Parallel.Invoke(() => analysis = solver.Analyse(), () => tolerance = Tolerance(stage));
+        var best = analysis!.Shortest;
         var diamonds = stage.DiamondRocks.Sum(static r => r.Diamonds);
         var via = analysis.ViaDiamondRock.Select(static r => r?.Length ?? float.PositiveInfinity).ToArray();
         if (best is not { WithinBudget: true })
@@ -29,7 +32,6 @@ internal static class StageGrader
             return new StageGrade(file, stage.Title, stage.OilNum, best, best is null ? -1f : Slack(best.Length), 0f, 0, 0, diamonds, via, 100f);
         }
         var slack = Slack(best.Length);
-        var tolerance = Tolerance(stage);
         var ways = new RouteWays(solver.Model).Count(analysis.RoutesWithinBudget.Append(best));
         var reachable = stage.DiamondRocks.Where((r, i) => via[i] <= DrillFootprint.Budget || (best.Broken & (1UL << i)) != 0).Sum(static r => r.Diamonds);
         var difficulty = Difficulty(slack, tolerance, ways, DiamondCost(stage, best, via));
