@@ -18,6 +18,8 @@ internal static class BenchmarkRunner
         ["window-allocations"] = WindowAllocations.Run,
         ["paused-window"] = PausedWindowBenchmark.Run,
         ["metaball-pass"] = MetaballPassBenchmark.Run,
+        ["grade"] = GradeBenchmark.Run,
+        ["generate"] = GenerateBenchmark.Run,
     };
 
     public static int Run(string[] args)

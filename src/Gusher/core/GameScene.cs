@@ -5,7 +5,7 @@ public static class GameScene
 {
     private static readonly Vector3 TownCameraOffset = new(0f, 132f, -116f);
 
-    public static void Build() => Build(StageLibrary.Shared);
+    public static void Build() => Build(StageLibrary.Shared, StageGenerator.ForWorld);
 
     /// <param name="stages">The hand-made worlds' stages.</param>
     /// <param name="generate">Makes the stages of the worlds past the hand-made ones (see <see cref="WorldStages"/>).</param>

@@ -1,0 +1,120 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// Makes stages: from a seed and a target difficulty (0 to 100, as the grader measures it) it lays out candidates
+/// and keeps the first whose graded difficulty lies within <see cref="Band"/> of the target, that the solver
+/// clears within budget, that offers a diamond off the shortest route, and whose stored route (the solver's
+/// shortest, cut as a finger draws it) the real physics plays to the box. The same seed and difficulty give the
+/// same stage on every machine.
+/// </summary>
+public static class StageGenerator
+{
+    /// <summary>How near the target a stage's graded difficulty must come.</summary>
+    public const float Band = 8f;
+
+    private const int MaxCandidates = 16;
+
+    /// <summary>Clearance the stored route keeps from every rock: room for a replayed finger's small errors.</summary>
+    private const float RouteMargin = 0.15f;
+
+    /// <summary>The shortest detour a diamond needs to count as off the route.</summary>
+    private const float DetourAtLeast = 2f;
+
+    public static StageFile Generate(int seed, float difficulty) => Make(seed, difficulty, playInPhysics: true).Stage;
+
+    /// <summary>
+    /// Stage <paramref name="stageNumber"/> (from 1) of a world past the hand-made ones: the same for every player.
+    /// It is made beside the running game, so it is not played through a second game of its own (the game's
+    /// singletons are the process's); the exact sweep that keeps it is stricter than the physics, which sees the
+    /// car once a step, and the tests play these stages through the physics.
+    /// </summary>
+    public static StageFile ForWorld(int world, int stageNumber) =>
+        Make((int)(StageRandom.Seed(world, stageNumber) & int.MaxValue), WorldDifficulty(world, stageNumber), playInPhysics: false).Stage;
+
+    /// <summary>Past the third world, stages start hard and grow harder with every world and a little with every stage.</summary>
+    public static float WorldDifficulty(int world, int stageNumber) =>
+        Math.Clamp(48f + 6f * (world - 4) + 1.5f * (stageNumber - 1), 0f, 75f);
+
+    internal static GeneratedStage Make(int seed, float difficulty, bool playInPhysics)
+    {
+        var hardness = Math.Clamp(difficulty / 100f, 0f, 1f);
+        GeneratedStage? nearest = null;
+        for (var candidate = 0; candidate < MaxCandidates; candidate++)
+        {
+            var made = Finish(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, candidate)), hardness));
+            if (made is null)
+            {
+                continue;
+            }
+            var (stage, grade) = made.Value;
+            hardness = Math.Clamp(hardness + (difficulty - grade.Difficulty) / 100f, 0f, 1f);
+            var miss = MathF.Abs(grade.Difficulty - difficulty);
+            if (miss > Band)
+            {
+                nearest = nearest is null || miss < MathF.Abs(nearest.Grade.Difficulty - difficulty) ? new GeneratedStage(stage, grade, candidate + 1) : nearest;
+                continue;
+            }
+            if (!playInPhysics || StageRoutePlayer.Clears(stage, stage.Solution))
+            {
+                return new GeneratedStage(stage, grade, candidate + 1);
+            }
+        }
+        // Nothing came near enough: the nearest that clears will do.
+        if (nearest is not null && (!playInPhysics || StageRoutePlayer.Clears(nearest.Stage, nearest.Stage.Solution)))
+        {
+            return nearest with { Candidates = MaxCandidates };
+        }
+        throw new InvalidOperationException($"no stage of difficulty {difficulty} came out of seed {seed}");
+    }
+
+    /// <summary>The candidate with its route stored and its grade; null when it breaks a rule, nothing clears it or every diamond lies on the shortest route.</summary>
+    private static (StageFile Stage, StageGrade Grade)? Finish(StageFile candidate)
+    {
+        if (WithRoute(candidate) is not { } stage)
+        {
+            return null;
+        }
+        var grade = StageGrader.Grade("generated", stage);
+        var offRoute = grade.ViaDiamondRock.Any(via => via <= DrillFootprint.Budget && via >= grade.Shortest + DetourAtLeast);
+        return grade.Clearable && offRoute ? (stage, grade) : null;
+    }
+
+    /// <summary>
+    /// Candidate <paramref name="index"/> of a seed at a hardness (0 to 1) with its route stored, or null when it
+    /// breaks a rule or nothing clears it.
+    /// </summary>
+    internal static StageFile? Candidate(int seed, int index, float hardness) =>
+        WithRoute(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, index)), hardness));
+
+    /// <summary>
+    /// The candidate with the solver's shortest route stored, cut as a finger draws it, written to a file and read
+    /// back (so the file's rounding is what gets checked); null when it breaks a rule or nothing clears it.
+    /// </summary>
+    private static StageFile? WithRoute(StageFile candidate)
+    {
+        try
+        {
+            StageLayoutCheck.Check("generated", candidate);
+        }
+        catch (StageFileException)
+        {
+            return null;
+        }
+        // A little under budget, so the file's rounding cannot carry the drawn line past it.
+        if (new StageSolver(candidate, RouteMargin).Shortest(DrillFootprint.Budget) is not { } best || best.Length > DrillFootprint.Budget - 0.5f)
+        {
+            return null;
+        }
+        var stored = candidate with { Solution = StageRoutePlayer.Densify(best.Points) };
+        StageFile stage;
+        try
+        {
+            stage = StageFileReader.Read("generated", StageFileWriter.Write(stored));
+        }
+        catch (StageFileException)
+        {
+            return null;
+        }
+        return new StageModel(stage, 0f).Check(stage.Solution).Clears ? stage : null;
+    }
+}

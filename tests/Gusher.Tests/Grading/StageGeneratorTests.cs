@@ -1,0 +1,81 @@
+using Gusher.Platform.Tests.Storage;
+
+namespace Gusher.Tests.Grading;
+
+/// <summary>The stage generator: what it keeps can be cleared and loaded, the same seed gives the same stage, and harder asks give harder stages.</summary>
+public sealed class StageGeneratorTests
+{
+    public static TheoryData<int> SeedBatches() => [0, 1, 2, 3];
+
+    /// <summary>Candidates over the whole range of hardness: each one kept carries the solver's route, which clears as stored, and the loader takes it.</summary>
+    [Theory]
+    [MemberData(nameof(SeedBatches))]
+    public void EveryKeptCandidateIsClearedByItsStoredRoute(int batch)
+    {
+        var kept = 0;
+        for (var seed = batch * 50; seed < batch * 50 + 50; seed++)
+        {
+            var hardness = seed % 11 / 10f;
+            if (StageGenerator.Candidate(seed, 0, hardness) is not { } stage)
+            {
+                continue;
+            }
+            kept++;
+            var text = StageFileWriter.Write(stage);
+            var read = StageFileReader.Read($"seed-{seed}.json", text);
+            Assert.True(new StageModel(read, 0f).Check(read.Solution) is { Clears: true, DrawnLength: <= 120f }, $"seed {seed}: the stored route does not clear");
+        }
+        Assert.True(kept > 0, "no candidate was kept");
+    }
+
+    [Fact]
+    public void TheSameSeedAndDifficultyGiveTheSameStage()
+    {
+        var first = StageFileWriter.Write(StageGenerator.Make(7, 20f, playInPhysics: false).Stage);
+        var again = StageFileWriter.Write(StageGenerator.Make(7, 20f, playInPhysics: false).Stage);
+        var other = StageFileWriter.Write(StageGenerator.Make(8, 20f, playInPhysics: false).Stage);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void AGeneratedStageComesNearItsDifficultyOffersADetourPaysMoreWhenHarderAndPlaysThroughThePhysics()
+    {
+        var easy = StageGenerator.Make(3, 10f, playInPhysics: true);
+        var harder = StageGenerator.Make(3, 35f, playInPhysics: true);
+
+        foreach (var (made, target) in new[] { (easy, 10f), (harder, 35f) })
+        {
+            Assert.InRange(made.Grade.Difficulty, target - 8f, target + 8f);
+            Assert.Contains(made.Grade.ViaDiamondRock, via => via <= 120f && via > made.Grade.Shortest + 1f);
+            using var folder = new TempFolder();
+            File.WriteAllText(Path.Combine(folder.Path, StageLibrary.FileName(1)), StageFileWriter.Write(made.Stage));
+            var library = StageLibrary.Load(folder.Path);
+            Assert.True(StageRoutePlayer.Clears(library.Stages[0], library.Stages[0].Solution), "the stored route does not play to the box");
+        }
+        Assert.True(harder.Stage.OilNum > easy.Stage.OilNum, $"oil {easy.Stage.OilNum} at 10, {harder.Stage.OilNum} at 35");
+    }
+
+    [Fact]
+    public void AGeneratedWorldsStagePlaysThroughThePhysics()
+    {
+        // Made beside the running game without a physics run of its own, so the physics is checked here.
+        var stage = StageGenerator.ForWorld(4, 1);
+        Assert.True(StageRoutePlayer.Clears(stage, stage.Solution), "world 4's first stage does not play to the box");
+    }
+
+    [Fact]
+    public void TheGenerateCommandPrintsAStageFileAndRefusesBadArguments()
+    {
+        var output = new StringWriter();
+        Assert.True(StageTools.TryRun(["--generate", "5", "15"], output, TextWriter.Null, out var exit));
+        Assert.Equal(0, exit);
+        Assert.NotEmpty(StageFileReader.Read("generated.json", output.ToString()).Solution);
+
+        var error = new StringWriter();
+        Assert.True(StageTools.TryRun(["--generate", "5", "hard"], TextWriter.Null, error, out exit));
+        Assert.Equal(2, exit);
+        Assert.Contains("a difficulty from 0 to 100", error.ToString(), StringComparison.Ordinal);
+    }
+}
