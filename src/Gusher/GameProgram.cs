@@ -18,6 +18,11 @@ public static class GameProgram
     {
         GameWarmup.Begin();
         GameSetup.Configure();
+        // The designer's stage commands (grading, generating) run before the game's own options are read.
+        if (StageTools.TryRun(args, Console.Out, Console.Error, out var toolExit))
+        {
+            return toolExit;
+        }
         LaunchOptions options;
         try
         {

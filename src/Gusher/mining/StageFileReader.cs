@@ -74,6 +74,7 @@ public static class StageFileReader
             var fields = new StageJsonFields(fileName);
             var stage = ReadStage(fields, document.RootElement);
             StageLayoutCheck.Check(fileName, stage);
+            StageClearCheck.Check(fileName, stage);
             return stage;
         }
     }

@@ -1,0 +1,326 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// The places a route may turn at, for one stage and one margin: the start, points around every rock's corners
+/// at a few distances, the middles of the gaps between rocks and beside the walls, the middles and corners of the
+/// diamond rocks, a coarse grid over the ground and any extra points given (a stored route's), plus a few aim
+/// points inside the oil box. Straight stretches between them are checked on demand and remembered.
+/// </summary>
+internal sealed class StageGraph
+{
+    private static readonly float[] DiagonalOffsets = [0.8f, 1.3f, 2.0f, 3.0f];
+    private static readonly float[] SideOffsets = [0.8f, 1.3f, 2.0f];
+    private static readonly float[] GapAcross = [-0.45f, -0.3f, -0.15f, 0f, 0.15f, 0.3f, 0.45f];
+
+    /// <summary>How far beyond a gap's ends its entry and exit points lie.</summary>
+    private const float GapApproach = 1.5f;
+    private const float GapReach = 6f;
+    private const float Inset = 0.05f;
+    private const float SameNode = 0.05f;
+
+    private readonly StageModel _model;
+    private readonly List<Vector2> _nodes = [];
+    private readonly Vector2[] _targets;
+    private byte[] _edge = [];
+    private ulong[] _edgeBreaks = [];
+    private float[] _finish = [];
+    private ulong[] _finishBreaks = [];
+
+    public StageGraph(StageModel model, IReadOnlyList<Vector2>? extraPoints = null)
+    {
+        _model = model;
+        _nodes.Add(model.Start);
+        var box = model.OilBox;
+        _targets =
+        [
+            box.Centre,
+            box.Centre + new Vector2(-1.8f, 0f), box.Centre + new Vector2(1.8f, 0f),
+            box.Centre + new Vector2(0f, 1.5f), box.Centre + new Vector2(0f, -1.5f),
+            box.Centre + new Vector2(-2.2f, 1.8f), box.Centre + new Vector2(2.2f, 1.8f),
+            box.Centre + new Vector2(-2.2f, -1.8f), box.Centre + new Vector2(2.2f, -1.8f),
+        ];
+        AddAroundRocks();
+        AddGaps();
+        AddDiamondRocks();
+        AddGrid();
+        if (extraPoints is not null)
+        {
+            AddThinned(extraPoints);
+        }
+        Allocate();
+    }
+
+    public StageModel Model => _model;
+
+    public int Count => _nodes.Count;
+
+    public int TargetCount => _targets.Length;
+
+    public Vector2 this[int node] => _nodes[node];
+
+    public Vector2 Target(int index) => _targets[index];
+
+    /// <summary>Guesses no longer than the rest of any route from <paramref name="node"/>: the car must come within its reach of the box.</summary>
+    public float Remaining(int node)
+    {
+        var box = _model.OilBox;
+        var d = Vector2.Abs(_nodes[node] - box.Centre) - box.Half;
+        return MathF.Max(0f, Vector2.Max(d, Vector2.Zero).Length() - DrillFootprint.Reach);
+    }
+
+    public float Distance(int from, int to) => Vector2.Distance(_nodes[from], _nodes[to]);
+
+    /// <summary>The car can go straight from one node to the other without touching a rock or the box.</summary>
+    public bool Open(int from, int to)
+    {
+        var index = from * _nodes.Count + to;
+        if (_edge[index] == 0)
+        {
+            var (a, b) = (_nodes[from], _nodes[to]);
+            var sweep = from == to ? default : _model.Sweep(a, b);
+            var open = from != to && !sweep.HitsRock && !sweep.ReachesBox;
+            _edge[index] = open ? (byte)1 : (byte)2;
+            _edgeBreaks[index] = open ? _model.Breaks(a, b, 1f) : 0;
+        }
+        return _edge[index] == 1;
+    }
+
+    public ulong Breaks(int from, int to) => Open(from, to) ? _edgeBreaks[from * _nodes.Count + to] : 0;
+
+    /// <summary>Length of the last stretch from <paramref name="node"/> aimed at box point <paramref name="target"/>, ending just inside the box; infinity when a rock is in the way.</summary>
+    public float Finish(int node, int target)
+    {
+        var index = node * _targets.Length + target;
+        if (float.IsNaN(_finish[index]))
+        {
+            (_finish[index], _finishBreaks[index]) = FinishFrom(_nodes[node], _targets[target]);
+        }
+        return _finish[index];
+    }
+
+    public ulong FinishBreaks(int node, int target) => Finish(node, target) < float.PositiveInfinity ? _finishBreaks[node * _targets.Length + target] : 0;
+
+    /// <summary>The last stretch from any point: its length and the diamond rocks it breaks.</summary>
+    public (float Length, ulong Breaks) FinishFrom(Vector2 from, Vector2 target)
+    {
+        var length = Vector2.Distance(from, target);
+        if (length < 1e-4f)
+        {
+            return (float.PositiveInfinity, 0);
+        }
+        var sweep = _model.Sweep(from, target);
+        if (!sweep.ReachesBox)
+        {
+            return (float.PositiveInfinity, 0);
+        }
+        var end = MathF.Min(1f, sweep.BoxAt + StageModel.GoalDepth / length);
+        return sweep.RockAt <= end ? (float.PositiveInfinity, 0) : (length * end, _model.Breaks(from, target, sweep.BoxAt));
+    }
+
+    /// <summary>Where the last stretch from <paramref name="from"/> towards <paramref name="target"/> ends.</summary>
+    public static Vector2 FinishPoint(Vector2 from, Vector2 target, float length) => from + Vector2.Normalize(target - from) * length;
+
+    private void Allocate()
+    {
+        var n = _nodes.Count;
+        _edge = new byte[n * n];
+        _edgeBreaks = new ulong[n * n];
+        _finish = new float[n * _targets.Length];
+        Array.Fill(_finish, float.NaN);
+        _finishBreaks = new ulong[n * _targets.Length];
+    }
+
+    private void AddAroundRocks()
+    {
+        foreach (var rock in _model.Rocks)
+        {
+            AddAround(rock);
+        }
+    }
+
+    private void AddAround(in PlaneBox piece)
+    {
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = piece.Corner(k);
+            var diagonal = Vector2.Normalize(corner - piece.Centre);
+            var along = piece.Axis * (k is 0 or 3 ? -1f : 1f);
+            var across = piece.Across * (k < 2 ? -1f : 1f);
+            foreach (var d in DiagonalOffsets)
+            {
+                Add(corner + diagonal * d);
+            }
+            foreach (var d in SideOffsets)
+            {
+                Add(corner + along * d);
+                Add(corner + across * d);
+            }
+        }
+    }
+
+    private void AddGaps()
+    {
+        var rocks = _model.Rocks;
+        for (var i = 0; i < rocks.Count; i++)
+        {
+            for (var j = i + 1; j < rocks.Count; j++)
+            {
+                if (Closest(rocks[i], rocks[j]) is { } gap)
+                {
+                    AddGap(gap.A, gap.B, rocks[i], rocks[j]);
+                }
+            }
+            AddWallGaps(rocks[i]);
+        }
+    }
+
+    /// <summary>
+    /// Points across the gap between two rocks, at its middle and just beyond both its ends: a straight line through
+    /// a narrow gap must sit a little off its middle (the car is not centred on its position) and lean a little.
+    /// </summary>
+    private void AddGap(Vector2 a, Vector2 b, in PlaneBox first, in PlaneBox second)
+    {
+        var width = Vector2.Distance(a, b);
+        if (width < 1e-3f || width > GapReach)
+        {
+            return;
+        }
+        var across = (b - a) / width;
+        var along = new Vector2(-across.Y, across.X);
+        var middle = (a + b) / 2f;
+        var centre = Vector2.Dot(middle, along);
+        var from = MathF.Max(Vector2.Dot(first.Centre, along) - first.Extent(along), Vector2.Dot(second.Centre, along) - second.Extent(along)) - centre;
+        var to = MathF.Min(Vector2.Dot(first.Centre, along) + first.Extent(along), Vector2.Dot(second.Centre, along) + second.Extent(along)) - centre;
+        foreach (var k in (ReadOnlySpan<float>)[from - GapApproach, (from + to) / 2f, to + GapApproach])
+        {
+            foreach (var o in GapAcross)
+            {
+                Add(middle + along * k + across * o);
+            }
+        }
+    }
+
+    /// <summary>The walls are no obstacle (the car may stick out past them) but the finger cannot draw beyond them.</summary>
+    private void AddWallGaps(in PlaneBox rock)
+    {
+        var half = rock.BoundsHalf;
+        foreach (var wall in (ReadOnlySpan<float>)[_model.GroundMin.X, _model.GroundMax.X])
+        {
+            var edge = rock.Centre.X + MathF.Sign(wall - rock.Centre.X) * half.X;
+            if (MathF.Abs(wall - edge) > GapReach)
+            {
+                continue;
+            }
+            var x = (wall + edge) / 2f;
+            foreach (var y in (ReadOnlySpan<float>)[rock.Centre.Y + half.Y + 2.5f, rock.Centre.Y, rock.Centre.Y - half.Y - 2.5f])
+            {
+                foreach (var o in GapAcross)
+                {
+                    Add(new Vector2(x + o, y));
+                }
+            }
+        }
+    }
+
+    private void AddDiamondRocks()
+    {
+        foreach (var rock in _model.DiamondRocks)
+        {
+            Add(rock.Centre);
+            for (var k = 0; k < 4; k++)
+            {
+                Add(rock.Corner(k));
+            }
+            AddAround(rock);
+        }
+    }
+
+    private void AddGrid()
+    {
+        var size = _model.GroundMax - _model.GroundMin;
+        var step = Math.Clamp(MathF.Max(size.X, size.Y) / 10f, 3f, 8f);
+        for (var y = _model.GroundMax.Y - step / 2f; y > _model.GroundMin.Y; y -= step)
+        {
+            for (var x = _model.GroundMin.X + step / 2f; x < _model.GroundMax.X; x += step)
+            {
+                Add(new Vector2(x, y));
+            }
+        }
+    }
+
+    private void AddThinned(IReadOnlyList<Vector2> points)
+    {
+        var last = new Vector2(float.PositiveInfinity);
+        foreach (var point in points)
+        {
+            if (Vector2.Distance(point, last) >= 1.5f)
+            {
+                Add(point);
+                last = point;
+            }
+        }
+        if (points.Count > 0)
+        {
+            Add(points[^1]);
+        }
+    }
+
+    private void Add(Vector2 point)
+    {
+        var p = Vector2.Clamp(point, _model.GroundMin + new Vector2(Inset), _model.GroundMax - new Vector2(Inset));
+        foreach (var rock in _model.Rocks)
+        {
+            if (rock.Contains(p, DrillFootprint.Core))
+            {
+                return;
+            }
+        }
+        if (_model.OilBox.Contains(p, DrillFootprint.Core))
+        {
+            return;
+        }
+        foreach (var node in _nodes)
+        {
+            if (Vector2.DistanceSquared(node, p) < SameNode * SameNode)
+            {
+                return;
+            }
+        }
+        _nodes.Add(p);
+    }
+
+    /// <summary>The nearest pair of points of two boxes (corners against edges), or null when they overlap.</summary>
+    private static (Vector2 A, Vector2 B)? Closest(in PlaneBox a, in PlaneBox b)
+    {
+        if (Vector2.Distance(a.Centre, b.Centre) > a.Half.Length() + b.Half.Length() + GapReach)
+        {
+            return null;
+        }
+        var best = float.PositiveInfinity;
+        (Vector2, Vector2) pair = default;
+        for (var i = 0; i < 4; i++)
+        {
+            for (var j = 0; j < 4; j++)
+            {
+                var onB = NearestOnEdge(a.Corner(i), b.Corner(j), b.Corner((j + 1) % 4));
+                var onA = NearestOnEdge(b.Corner(i), a.Corner(j), a.Corner((j + 1) % 4));
+                if (Vector2.DistanceSquared(a.Corner(i), onB) < best)
+                {
+                    (best, pair) = (Vector2.DistanceSquared(a.Corner(i), onB), (a.Corner(i), onB));
+                }
+                if (Vector2.DistanceSquared(onA, b.Corner(i)) < best)
+                {
+                    (best, pair) = (Vector2.DistanceSquared(onA, b.Corner(i)), (onA, b.Corner(i)));
+                }
+            }
+        }
+        return a.Contains(pair.Item2) || b.Contains(pair.Item1) ? null : pair;
+    }
+
+    private static Vector2 NearestOnEdge(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var edge = to - from;
+        var t = Math.Clamp(Vector2.Dot(point - from, edge) / MathF.Max(edge.LengthSquared(), 1e-9f), 0f, 1f);
+        return from + edge * t;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Globalization;
+
+namespace Gusher.Mining;
+
+/// <summary>
+/// A stage as the drill meets it, in the stage plane: the car's footprint swept along straight stretches against
+/// every rock's real square (grown by a safety margin), the oil box's trigger and the diamond rocks. Along a
+/// stretch the car keeps one heading, so the sweep is exact rather than sampled: finer than any physics step.
+/// </summary>
+internal sealed class StageModel
+{
+    public const float OilBoxWidth = 6f;
+    public const float OilBoxHeight = 5f;
+
+    /// <summary>The finger must land within this of the start marker's middle to begin drawing.</summary>
+    public const float StartMarkerRadius = 3f;
+
+    /// <summary>
+    /// The physics sees the drill only where it stands at a step, up to about this far apart: a route must stay
+    /// clear of rocks this far past where it first touches the box, or the game may see the rock first.
+    /// </summary>
+    public const float GoalLookahead = 1.5f;
+
+    /// <summary>How far past first touching the box a route of the solver's own ends, so the touch is sure.</summary>
+    public const float GoalDepth = 0.4f;
+
+    /// <summary>How deep into a diamond rock the car must reach before the break counts as sure.</summary>
+    public const float BreakDepth = 0.3f;
+
+    /// <summary>
+    /// The drawn line starts at the start marker's middle, which lies this much nearer the viewer than the ground's
+    /// face the finger draws on: the first stretch of the line counts a little longer than it looks.
+    /// </summary>
+    public const float MarkerLift = 0.4f;
+
+    private readonly PlaneBox[] _rocks;
+    private readonly PlaneBox[] _diamondRocks;
+
+    public StageModel(StageFile stage, float margin)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        Stage = stage;
+        Margin = margin;
+        _rocks = [.. stage.Rocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, margin))];
+        _diamondRocks = [.. stage.DiamondRocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, -MathF.Min(BreakDepth, r.Size / 4f)))];
+        OilBox = new PlaneBox(stage.OilBox.Position, Vector2.UnitX, new Vector2(OilBoxWidth / 2f, OilBoxHeight / 2f));
+        GroundMin = new Vector2(-stage.GroundSize.X / 2f, -stage.GroundSize.Y);
+        GroundMax = new Vector2(stage.GroundSize.X / 2f, 0f);
+    }
+
+    public StageFile Stage { get; }
+
+    /// <summary>How much every rock is grown on each side.</summary>
+    public float Margin { get; }
+
+    public Vector2 Start => Stage.StartPosition;
+
+    public PlaneBox OilBox { get; }
+
+    public Vector2 GroundMin { get; }
+
+    public Vector2 GroundMax { get; }
+
+    public IReadOnlyList<PlaneBox> Rocks => _rocks;
+
+    public IReadOnlyList<PlaneBox> DiamondRocks => _diamondRocks;
+
+    /// <summary>The finger can draw there: on the ground's face.</summary>
+    public bool InsideGround(Vector2 point) =>
+        point.X >= GroundMin.X && point.X <= GroundMax.X && point.Y >= GroundMin.Y && point.Y <= GroundMax.Y;
+
+    /// <summary>True when no part of the car, standing at <paramref name="position"/> heading along <paramref name="heading"/>, touches a rock.</summary>
+    public bool PoseClear(Vector2 position, Vector2 heading) => !Sweep(position, position, heading).HitsRock;
+
+    /// <summary>Sweeps the car from <paramref name="from"/> to <paramref name="to"/>, heading the way it moves.</summary>
+    public SegmentSweep Sweep(Vector2 from, Vector2 to) => Sweep(from, to, to - from);
+
+    private SegmentSweep Sweep(Vector2 from, Vector2 to, Vector2 heading)
+    {
+        Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
+        var count = DrillFootprint.Place(from, heading, car);
+        car = car[..count];
+        var move = to - from;
+        var (lo, hi) = SweptBounds(car, move);
+        var rockAt = float.PositiveInfinity;
+        var rock = -1;
+        for (var i = 0; i < _rocks.Length; i++)
+        {
+            var at = FirstTouch(car, move, _rocks[i], lo, hi);
+            if (at < rockAt)
+            {
+                (rockAt, rock) = (at, i);
+            }
+        }
+        return new SegmentSweep(rockAt, rock, FirstTouch(car, move, OilBox, lo, hi));
+    }
+
+    /// <summary>The diamond rocks the car breaks moving from <paramref name="from"/> to <paramref name="to"/> up to share <paramref name="until"/> of the way.</summary>
+    public ulong Breaks(Vector2 from, Vector2 to, float until)
+    {
+        Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
+        if (Vector2.DistanceSquared(from, to) < 1e-12f)
+        {
+            return 0;
+        }
+        car = car[..DrillFootprint.Place(from, to - from, car)];
+        var move = to - from;
+        var (lo, hi) = SweptBounds(car, move);
+        var broken = 0UL;
+        for (var i = 0; i < _diamondRocks.Length; i++)
+        {
+            if (FirstTouch(car, move, _diamondRocks[i], lo, hi) <= until)
+            {
+                broken |= 1UL << i;
+            }
+        }
+        return broken;
+    }
+
+    private static (Vector2 Lo, Vector2 Hi) SweptBounds(ReadOnlySpan<PlaneBox> car, Vector2 move)
+    {
+        var lo = new Vector2(float.PositiveInfinity);
+        var hi = new Vector2(float.NegativeInfinity);
+        foreach (var box in car)
+        {
+            var half = box.BoundsHalf;
+            lo = Vector2.Min(lo, Vector2.Min(box.Centre, box.Centre + move) - half);
+            hi = Vector2.Max(hi, Vector2.Max(box.Centre, box.Centre + move) + half);
+        }
+        return (lo, hi);
+    }
+
+    /// <summary>The first share of the move at which any car box overlaps <paramref name="piece"/>, or infinity.</summary>
+    private static float FirstTouch(ReadOnlySpan<PlaneBox> car, Vector2 move, in PlaneBox piece, Vector2 lo, Vector2 hi)
+    {
+        var half = piece.BoundsHalf;
+        if (piece.Centre.X - half.X > hi.X || piece.Centre.X + half.X < lo.X || piece.Centre.Y - half.Y > hi.Y || piece.Centre.Y + half.Y < lo.Y)
+        {
+            return float.PositiveInfinity;
+        }
+        var first = float.PositiveInfinity;
+        foreach (var box in car)
+        {
+            if (box.OverlapWhileMoving(move, piece, out var from, out var to) && to > 0f && from < 1f)
+            {
+                first = MathF.Min(first, MathF.Max(0f, from));
+            }
+        }
+        return first;
+    }
+
+    /// <summary>
+    /// Plays a drawn route as the game would: drawing begins on the start marker and the line runs from its middle,
+    /// the drawing stops at the first point that uses up the budget, the car waits nose down at the start, then
+    /// follows the points turning at each, and wins when it touches the box with no rock touched first.
+    /// </summary>
+    public RouteOutcome Check(IReadOnlyList<Vector2> route)
+    {
+        ArgumentNullException.ThrowIfNull(route);
+        if (route.Count == 0)
+        {
+            return Fail(0f, "is empty");
+        }
+        if (Vector2.Distance(route[0], Start) > StartMarkerRadius)
+        {
+            return Fail(0f, "does not begin on the start marker");
+        }
+        var points = new List<Vector2>(route.Count + 1) { Start };
+        var drawn = 0f;
+        for (var i = 0; i < route.Count && drawn < DrillFootprint.Budget; i++)
+        {
+            if (!InsideGround(route[i]))
+            {
+                return Fail(drawn, Text($"point {i} ({route[i].X}, {route[i].Y}) lies off the ground, where the finger cannot draw"));
+            }
+            drawn += i == 0 ? FirstStretch(points[^1], route[i]) : Vector2.Distance(points[^1], route[i]);
+            points.Add(route[i]);
+        }
+        if (!PoseClear(Start, -Vector2.UnitY))
+        {
+            return Fail(drawn, "the car touches a rock already where it waits at the start");
+        }
+        return Travel(points, drawn);
+    }
+
+    /// <summary>The drawn length of the first stretch, from the marker's middle to the first point on the ground.</summary>
+    public static float FirstStretch(Vector2 start, Vector2 first) => MathF.Sqrt(Vector2.DistanceSquared(start, first) + MarkerLift * MarkerLift);
+
+    private RouteOutcome Travel(List<Vector2> points, float drawn)
+    {
+        var travelled = 0f;
+        var goalAt = float.PositiveInfinity;
+        var broken = 0UL;
+        for (var i = 1; i < points.Count && travelled <= goalAt + GoalLookahead; i++)
+        {
+            var (from, to) = (points[i - 1], points[i]);
+            var length = Vector2.Distance(from, to);
+            if (length < 1e-6f)
+            {
+                continue;
+            }
+            var sweep = Sweep(from, to);
+            if (sweep.HitsRock && travelled + sweep.RockAt * length <= goalAt + GoalLookahead)
+            {
+                var where = travelled + sweep.RockAt * length;
+                return Fail(drawn, Text($"hits rocks[{sweep.Rock}] {where:0.#} units along, {(goalAt < float.PositiveInfinity ? "as it reaches the box" : "before the box")}"));
+            }
+            if (goalAt == float.PositiveInfinity)
+            {
+                broken |= Breaks(from, to, sweep.ReachesBox ? sweep.BoxAt : 1f);
+                if (sweep.ReachesBox)
+                {
+                    goalAt = travelled + sweep.BoxAt * length;
+                }
+            }
+            travelled += length;
+        }
+        return goalAt < float.PositiveInfinity
+            ? new RouteOutcome(true, drawn, goalAt, broken, "")
+            : Fail(drawn, drawn >= DrillFootprint.Budget ? "does not reach the box within the 120 units the player may draw" : "ends before it reaches the box");
+    }
+
+    private static RouteOutcome Fail(float drawn, string problem) => new(false, drawn, float.PositiveInfinity, 0, problem);
+
+    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,343 @@
+namespace Gusher.Mining;
+
+/// <summary>
+/// Finds clearing routes for a stage: shortest paths over the <see cref="StageGraph"/>'s turning points (any
+/// angle: every straight stretch between two points is a candidate, checked by sweeping the car along it), then
+/// pulled tight point by point while every stretch stays clear. A stretch is swept exactly, so every route it
+/// returns also clears under <see cref="StageModel.Check"/>.
+/// </summary>
+internal sealed class StageSolver
+{
+    /// <summary>Clearance kept from every rock by default: a drawn line is never exactly where it was meant.</summary>
+    public const float DefaultMargin = 0.05f;
+
+    private static readonly Vector2[] Nudges =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+    private static readonly float[] NudgeSteps = [1f, 0.5f, 0.25f, 0.12f, 0.06f, 0.03f];
+
+    private readonly StageGraph _graph;
+    private readonly StageModel _model;
+
+    public StageSolver(StageFile stage, float margin = DefaultMargin, IReadOnlyList<Vector2>? extraPoints = null)
+    {
+        _model = new StageModel(stage, margin);
+        _graph = new StageGraph(_model, extraPoints ?? stage.Solution);
+    }
+
+    public StageModel Model => _model;
+
+    public StageGraph Graph => _graph;
+
+    /// <summary>The shortest clearing route no longer than <paramref name="limit"/>, pulled tight; null when there is none.</summary>
+    public SolvedRoute? Shortest(float limit = float.PositiveInfinity)
+    {
+        if (!_model.PoseClear(_model.Start, -Vector2.UnitY))
+        {
+            return null;
+        }
+        var search = new ShortestSearch(_graph);
+        var found = search.Run(limit - StageModel.MarkerLift);
+        return found is null ? null : Tighten(found, 0);
+    }
+
+    /// <summary>The shortest routes by way of every node and every diamond rock, for grading.</summary>
+    public SolverAnalysis Analyse()
+    {
+        if (!_model.PoseClear(_model.Start, -Vector2.UnitY))
+        {
+            return new SolverAnalysis(null, new SolvedRoute?[_model.DiamondRocks.Count], []);
+        }
+        var forward = ForwardTree.Build(_graph);
+        var backward = BackwardTree.Build(_graph);
+        var shortest = forward.GoalLength < float.PositiveInfinity ? Tighten(forward.RouteToGoal(), 0) : null;
+        var diamonds = new SolvedRoute?[_model.DiamondRocks.Count];
+        for (var d = 0; d < diamonds.Length; d++)
+        {
+            diamonds[d] = ViaDiamondRock(forward, backward, d);
+        }
+        var ways = new List<SolvedRoute>();
+        for (var v = 0; v < _graph.Count; v++)
+        {
+            if (forward.Length[v] + backward.Length[v] <= DrillFootprint.Budget)
+            {
+                ways.Add(Join(forward.PathTo(v), backward, v));
+            }
+        }
+        return new SolverAnalysis(shortest, diamonds, ways);
+    }
+
+    private SolvedRoute? ViaDiamondRock(ForwardTree forward, BackwardTree backward, int rock)
+    {
+        var bit = 1UL << rock;
+        var best = float.PositiveInfinity;
+        (int From, int To, int Target) pick = (-1, -1, -1);
+        for (var u = 0; u < _graph.Count; u++)
+        {
+            if (forward.Length[u] == float.PositiveInfinity)
+            {
+                continue;
+            }
+            for (var v = 0; v < _graph.Count; v++)
+            {
+                if (backward.Length[v] < float.PositiveInfinity && (_graph.Breaks(u, v) & bit) != 0)
+                {
+                    var length = forward.Length[u] + _graph.Distance(u, v) + backward.Length[v];
+                    if (length < best)
+                    {
+                        (best, pick) = (length, (u, v, -1));
+                    }
+                }
+            }
+            for (var k = 0; k < _graph.TargetCount; k++)
+            {
+                var length = forward.Length[u] + _graph.Finish(u, k);
+                if (length < best && (_graph.FinishBreaks(u, k) & bit) != 0)
+                {
+                    (best, pick) = (length, (u, -1, k));
+                }
+            }
+        }
+        if (pick.From < 0)
+        {
+            return null;
+        }
+        var points = forward.PathTo(pick.From);
+        var route = pick.To >= 0 ? Join(points, backward, pick.To) : Finished(points, pick.Target);
+        return Tighten(route, bit);
+    }
+
+    private SolvedRoute Join(List<Vector2> head, BackwardTree backward, int via)
+    {
+        var points = new List<Vector2>(head);
+        if (points.Count == 0 || points[^1] != _graph[via])
+        {
+            points.Add(_graph[via]);
+        }
+        var node = via;
+        while (backward.Next[node] >= 0)
+        {
+            node = backward.Next[node];
+            points.Add(_graph[node]);
+        }
+        return Finished(points, backward.Target[node]);
+    }
+
+    private SolvedRoute Finished(List<Vector2> points, int target)
+    {
+        var aim = _graph.Target(target);
+        var (length, _) = _graph.FinishFrom(points[^1], aim);
+        points.Add(StageGraph.FinishPoint(points[^1], aim, length));
+        return Measure(points);
+    }
+
+    private SolvedRoute Measure(List<Vector2> points)
+    {
+        var length = 0f;
+        var broken = 0UL;
+        for (var i = 1; i < points.Count; i++)
+        {
+            length += i == 1 ? StageModel.FirstStretch(points[0], points[1]) : Vector2.Distance(points[i - 1], points[i]);
+            broken |= i < points.Count - 1 ? _model.Breaks(points[i - 1], points[i], 1f) : 0;
+        }
+        if (points.Count >= 2)
+        {
+            var last = _model.Sweep(points[^2], points[^1]);
+            broken |= _model.Breaks(points[^2], points[^1], MathF.Min(1f, last.BoxAt));
+        }
+        return new SolvedRoute(points, length, broken);
+    }
+
+    /// <summary>
+    /// Pulls a route tight: drops turning points it can do without, then moves each one a little at a time while
+    /// the route gets shorter, every stretch stays clear and the rocks in <paramref name="mustBreak"/> still break.
+    /// </summary>
+    private SolvedRoute Tighten(SolvedRoute route, ulong mustBreak)
+    {
+        var turns = new List<Vector2>(route.Points.Take(route.Points.Count - 1));
+        var current = Cost(turns, mustBreak);
+        if (current.Length == float.PositiveInfinity)
+        {
+            return route;
+        }
+        for (var round = 0; round < 40; round++)
+        {
+            var improved = false;
+            for (var i = turns.Count - 1; i >= 1; i--)
+            {
+                improved |= TryDrop(turns, i, mustBreak, ref current);
+            }
+            for (var i = 1; i < turns.Count; i++)
+            {
+                improved |= TryNudge(turns, i, mustBreak, ref current);
+            }
+            if (!improved)
+            {
+                break;
+            }
+        }
+        return current.Route ?? route;
+    }
+
+    private bool TryDrop(List<Vector2> turns, int i, ulong mustBreak, ref (float Length, SolvedRoute? Route) current)
+    {
+        var removed = turns[i];
+        turns.RemoveAt(i);
+        var candidate = Cost(turns, mustBreak);
+        if (candidate.Length < current.Length - 1e-4f)
+        {
+            current = candidate;
+            return true;
+        }
+        turns.Insert(i, removed);
+        return false;
+    }
+
+    private bool TryNudge(List<Vector2> turns, int i, ulong mustBreak, ref (float Length, SolvedRoute? Route) current)
+    {
+        var improved = false;
+        var origin = turns[i];
+        foreach (var step in NudgeSteps)
+        {
+            var towards = i + 1 < turns.Count ? (turns[i - 1] + turns[i + 1]) / 2f - turns[i] : Vector2.Zero;
+            var moved = false;
+            if (towards.LengthSquared() > 1e-8f)
+            {
+                moved = TryMove(turns, i, turns[i] + Vector2.Normalize(towards) * MathF.Min(step, towards.Length()), mustBreak, ref current);
+            }
+            foreach (var nudge in Nudges)
+            {
+                if (moved)
+                {
+                    break;
+                }
+                moved = TryMove(turns, i, turns[i] + nudge * step, mustBreak, ref current);
+            }
+            improved |= moved;
+        }
+        return improved && turns[i] != origin;
+    }
+
+    private bool TryMove(List<Vector2> turns, int i, Vector2 to, ulong mustBreak, ref (float Length, SolvedRoute? Route) current)
+    {
+        if (!_model.InsideGround(to))
+        {
+            return false;
+        }
+        var was = turns[i];
+        turns[i] = to;
+        var candidate = Cost(turns, mustBreak);
+        if (candidate.Length < current.Length - 1e-4f)
+        {
+            current = candidate;
+            return true;
+        }
+        turns[i] = was;
+        return false;
+    }
+
+    /// <summary>The route through <paramref name="turns"/> and on into the box by its best aim point; infinity when it does not clear.</summary>
+    private (float Length, SolvedRoute? Route) Cost(List<Vector2> turns, ulong mustBreak)
+    {
+        var length = 0f;
+        for (var i = 1; i < turns.Count; i++)
+        {
+            var sweep = _model.Sweep(turns[i - 1], turns[i]);
+            if (sweep.HitsRock || sweep.ReachesBox || Vector2.DistanceSquared(turns[i - 1], turns[i]) < 1e-10f)
+            {
+                return (float.PositiveInfinity, null);
+            }
+            length += Vector2.Distance(turns[i - 1], turns[i]);
+        }
+        var best = (Length: float.PositiveInfinity, Target: -1);
+        for (var k = 0; k < _graph.TargetCount; k++)
+        {
+            var (finish, _) = _graph.FinishFrom(turns[^1], _graph.Target(k));
+            if (finish < best.Length)
+            {
+                var points = new List<Vector2>(turns) { StageGraph.FinishPoint(turns[^1], _graph.Target(k), finish) };
+                if (mustBreak == 0 || (Measure(points).Broken & mustBreak) == mustBreak)
+                {
+                    best = (finish, k);
+                }
+            }
+        }
+        if (best.Target < 0)
+        {
+            return (float.PositiveInfinity, null);
+        }
+        var route = Measure([.. turns, StageGraph.FinishPoint(turns[^1], _graph.Target(best.Target), best.Length)]);
+        return (mustBreak & route.Broken) == mustBreak ? (route.Length, route) : (float.PositiveInfinity, null);
+    }
+
+    /// <summary>A* from the start to the box over the graph, expanding every straight stretch from a node.</summary>
+    private sealed class ShortestSearch(StageGraph graph)
+    {
+        public SolvedRoute? Run(float limit)
+        {
+            var n = graph.Count;
+            var length = new float[n];
+            Array.Fill(length, float.PositiveInfinity);
+            var parent = new int[n];
+            var closed = new bool[n];
+            length[0] = 0f;
+            var goal = (Length: MathF.Min(limit, float.MaxValue), From: -1, Target: -1);
+            var open = new PriorityQueue<int, float>();
+            open.Enqueue(0, graph.Remaining(0));
+            while (open.TryDequeue(out var u, out var f))
+            {
+                if (f >= goal.Length)
+                {
+                    break;
+                }
+                if (closed[u])
+                {
+                    continue;
+                }
+                closed[u] = true;
+                for (var k = 0; k < graph.TargetCount; k++)
+                {
+                    var total = length[u] + graph.Finish(u, k);
+                    if (total <= goal.Length && total < float.PositiveInfinity && (goal.From < 0 || total < goal.Length))
+                    {
+                        goal = (total, u, k);
+                    }
+                }
+                for (var v = 0; v < n; v++)
+                {
+                    if (closed[v])
+                    {
+                        continue;
+                    }
+                    var through = length[u] + graph.Distance(u, v);
+                    if (through >= length[v] || through + graph.Remaining(v) >= goal.Length || !graph.Open(u, v))
+                    {
+                        continue;
+                    }
+                    length[v] = through;
+                    parent[v] = u;
+                    open.Enqueue(v, through + graph.Remaining(v));
+                }
+            }
+            if (goal.From < 0)
+            {
+                return null;
+            }
+            var points = new List<Vector2>();
+            for (var node = goal.From; ; node = parent[node])
+            {
+                points.Add(graph[node]);
+                if (node == 0)
+                {
+                    break;
+                }
+            }
+            points.Reverse();
+            var aim = graph.Target(goal.Target);
+            points.Add(StageGraph.FinishPoint(points[^1], aim, graph.Finish(goal.From, goal.Target)));
+            return new SolvedRoute(points, goal.Length, 0);
+        }
+    }
+}
