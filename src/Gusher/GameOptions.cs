@@ -22,7 +22,7 @@ public sealed record GameOptions
     [
         .. LaunchOptions.Definitions.Select(static d => InTheGamesWords(d).Within<GameOptions>(static o => o.Launch, static (o, l) => o with { Launch = l })),
         new("--key-file", "PATH", $"read the save key from PATH (or ${KeyFileVariable}; default: the built-in one)", static (o, v) => o with { KeyFile = OptionValues.ExistingFile("--key-file", v) }),
-        new("--stage", "N", "play mining stage N on its own, without the town (for designing stages)", static (o, v) => o with { Stage = OptionValues.PositiveInt("--stage", v) }),
+        new("--stage", "N|FILE", "play mining stage N, or the stage file FILE, on its own, without the town (for designing stages)", static (o, v) => StageOption(o, v)),
         new("--write-icon", "DIR", "write the icon (PNG, every size) and a gusher.desktop entry for this executable into DIR, then exit", static (o, v) => o with { WriteIcon = OptionValues.Path("--write-icon", v) }),
         new("--exit-after", null, "quit when the replay is over and print the final save record as JSON", static (o, _) => o with { ExitAfter = true }),
     ];
@@ -35,6 +35,9 @@ public sealed record GameOptions
 
     /// <summary>The mining stage (from 1) to play on its own, or null.</summary>
     public int? Stage { get; init; }
+
+    /// <summary>A stage file (a full path) to play on its own, or null.</summary>
+    public string? StageFile { get; init; }
 
     /// <summary>The folder the icon and the desktop entry are written to (a full path), or null.</summary>
     public string? WriteIcon { get; init; }
@@ -58,9 +61,15 @@ public sealed record GameOptions
 
     public static string Usage(string program) => OptionParser.Usage(program, Definitions);
 
+    /// <summary>A number names a shipped stage; anything else is a stage file's path.</summary>
+    private static GameOptions StageOption(GameOptions options, string? value) =>
+        value is { Length: > 0 } && value.All(char.IsAsciiDigit)
+            ? options with { Stage = OptionValues.PositiveInt("--stage", value), StageFile = null }
+            : options with { StageFile = OptionValues.ExistingFile("--stage", value), Stage = null };
+
     private GameOptions Checked()
     {
-        if (Stage is not null && Launch.Scene is not null)
+        if ((Stage is not null || StageFile is not null) && Launch.Scene is not null)
         {
             throw new LaunchOptionsException("--stage and --scene each open a scene of their own; give one of them");
         }

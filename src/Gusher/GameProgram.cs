@@ -13,6 +13,9 @@ public static class GameProgram
     /// <summary>The game's name as the player sees it: the window's title and the data folder's name.</summary>
     public const string Title = "Gusher";
 
+    /// <summary>The stage file <c>--stage FILE</c> names, read with the shipped ones.</summary>
+    private static StageLibrary? s_stageFile;
+
     public static int Run(string[] args)
     {
         GameWarmup.Begin();
@@ -43,7 +46,7 @@ public static class GameProgram
             return WriteDesktopEntry(iconFolder);
         }
         // Stage files are checked before anything is opened, so a bad one costs nothing but its message.
-        if (NeedsStages(options) && LoadStages() is { } stageProblem)
+        if (NeedsStages(options) && LoadStages(options) is { } stageProblem)
         {
             Console.Error.WriteLine($"{Name}: {stageProblem}");
             return 2;
@@ -160,12 +163,13 @@ public static class GameProgram
 
     private static bool NeedsStages(GameOptions options) => !options.Launch.ShowHelp && options.Launch.Scene is null;
 
-    /// <summary>Reads the stage files once; a problem is one line naming the file and the field.</summary>
-    private static string? LoadStages()
+    /// <summary>Reads the stage files once, and a stage file the options name; a problem is one line naming the file and the field.</summary>
+    private static string? LoadStages(GameOptions options)
     {
         try
         {
             _ = StageLibrary.Shared;
+            s_stageFile = options.StageFile is { } path ? StageLibrary.LoadFile(path) : null;
             return null;
         }
         catch (StageFileException e)
@@ -177,6 +181,10 @@ public static class GameProgram
     /// <summary>The game's scene, one stage, or the named test scene; null when there is no such scene or stage.</summary>
     private static Action? SceneBuilder(GameOptions options)
     {
+        if (options.StageFile is not null && s_stageFile is { } file)
+        {
+            return () => StageScene.Build(file, 0);
+        }
         if (options.Stage is { } stage)
         {
             var stages = StageLibrary.Shared;

@@ -82,6 +82,13 @@ public sealed class StageLibrary
         return new StageLibrary([.. paths.Select(Path.GetFileName).OfType<string>()], stages, worlds);
     }
 
+    /// <summary>One stage file of any name on its own, as the first world's only stage (a designer's new stage); throws <see cref="StageFileException"/>.</summary>
+    public static StageLibrary LoadFile(string path)
+    {
+        var stage = StageFileReader.ReadFile(path);
+        return new StageLibrary([Path.GetFileName(path)], [stage], [new StageWorld(1, "World 1", WorldTheme.Prairie, 0, 1)]);
+    }
+
     /// <summary>
     /// The stages are numbered 1, 2, 3 … without a gap: a lost file would otherwise move every later stage (and a
     /// player's progress through them) down by one, unnoticed.

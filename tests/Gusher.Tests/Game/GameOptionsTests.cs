@@ -8,6 +8,7 @@ public sealed class GameOptionsTests
     [InlineData("--exit-after needs --replay FILE (the run it waits for)", "--headless", "--exit-after")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--stage", "1", "--headless", "--screenshot", "a.png", "--frames", "3")]
     [InlineData("unknown option '--fast'", "--stage", "1", "--fast")]
+    [InlineData("--stage names no file: 'no-such-stage.json'", "--stage", "no-such-stage.json")]
     public void BadOptionsGiveOneClearLine(string message, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => GameOptions.Parse(args, _ => null));

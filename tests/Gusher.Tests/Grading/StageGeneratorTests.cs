@@ -5,29 +5,6 @@ namespace Gusher.Tests.Grading;
 /// <summary>The stage generator: what it keeps can be cleared and loaded, the same seed gives the same stage, and harder asks give harder stages.</summary>
 public sealed class StageGeneratorTests
 {
-    public static TheoryData<int> SeedBatches() => [0, 1, 2, 3];
-
-    /// <summary>Candidates over the whole range of hardness: each one kept carries the solver's route, which clears as stored, and the loader takes it.</summary>
-    [Theory]
-    [MemberData(nameof(SeedBatches))]
-    public void EveryKeptCandidateIsClearedByItsStoredRoute(int batch)
-    {
-        var kept = 0;
-        for (var seed = batch * 50; seed < batch * 50 + 50; seed++)
-        {
-            var hardness = seed % 11 / 10f;
-            if (StageGenerator.Candidate(seed, 0, hardness) is not { } stage)
-            {
-                continue;
-            }
-            kept++;
-            var text = StageFileWriter.Write(stage);
-            var read = StageFileReader.Read($"seed-{seed}.json", text);
-            Assert.True(new StageModel(read, 0f).Check(read.Solution) is { Clears: true, DrawnLength: <= 120f }, $"seed {seed}: the stored route does not clear");
-        }
-        Assert.True(kept > 0, "no candidate was kept");
-    }
-
     [Fact]
     public void TheSameSeedAndDifficultyGiveTheSameStage()
     {

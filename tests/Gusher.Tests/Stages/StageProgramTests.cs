@@ -38,4 +38,18 @@ public sealed class StageProgramTests : IDisposable
         Assert.Equal($"gusher: bad stage file {bad}: oilBox.blobs: must be between 1 and 400, got 999", line.TrimEnd('\r'));
         Assert.Empty(Directory.GetFiles(_scope.Folder.Path, "preferences.json*"));
     }
+
+    [Fact]
+    public void AStageFileOfAnyNameIsPlayedOnItsOwnAndABadOneIsNamed()
+    {
+        // A designer's new stage, named as they like, beside nothing else.
+        var stage = _stages.File("my-new-stage.json");
+        File.WriteAllText(stage, StageFileWriter.Write(StageFileReader.Read("fixture", """{ "title": "Mine", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 }, "oilBox": { "x": 0, "y": -30 } }""")));
+
+        Assert.Equal(0, GameProgram.Run(["--headless", "--frames", "5", "--no-sound", "--data-dir", _scope.Folder.Path, "--stage", stage]));
+
+        File.WriteAllText(stage, """{ "title": "Mine", "ground": { "width": 30, "depth": 40 }, "start": { "x": 0 } }""");
+        Assert.Equal(2, GameProgram.Run(["--headless", "--frames", "5", "--no-sound", "--data-dir", _scope.Folder.Path, "--stage", stage]));
+        Assert.StartsWith($"gusher: bad stage file {stage}: oilBox", _errors.ToString().Trim(), StringComparison.Ordinal);
+    }
 }

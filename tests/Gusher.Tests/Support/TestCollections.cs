@@ -23,4 +23,10 @@ internal static class TestCollections
 
     /// <summary>The test scenes and a replay, each drawn in a window.</summary>
     public const string SceneWindows = "scene windows";
+
+    /// <summary>Generated stages checked by the solver alone: pure computation on values of their own, no process state.</summary>
+    public const string GeneratedStagesLow = "generated stages, low seeds";
+
+    /// <summary>The same for the next seeds, so the two halves run side by side.</summary>
+    public const string GeneratedStagesHigh = "generated stages, high seeds";
 }

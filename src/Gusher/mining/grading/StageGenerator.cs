@@ -33,7 +33,7 @@ public static class StageGenerator
 
     /// <summary>Past the third world, stages start hard and grow harder with every world and a little with every stage.</summary>
     public static float WorldDifficulty(int world, int stageNumber) =>
-        Math.Clamp(48f + 6f * (world - 4) + 1.5f * (stageNumber - 1), 0f, 75f);
+        Math.Clamp(52f + 6f * (world - 4) + 1.5f * (stageNumber - 1), 0f, 75f);
 
     internal static GeneratedStage Make(int seed, float difficulty, bool playInPhysics)
     {
