@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>Every scene of the showcase, registered under the name <c>--scene</c> opens it by.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Gusher.Platform;
+using Gusher.UI;
 
 namespace Gusher;
 

@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Gusher.Core;
+using Gusher.Mining;
+using Gusher.Platform;
+using Gusher.UI;
 
 namespace Gusher;
 

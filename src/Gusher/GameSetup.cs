@@ -1,3 +1,6 @@
+using Gusher.Mining;
+using Gusher.Platform;
+
 namespace Gusher;
 
 /// <summary>What the game adds to the engine before a scene is built: its render pipeline feature.</summary>

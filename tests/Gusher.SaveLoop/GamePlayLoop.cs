@@ -1,3 +1,4 @@
+using Gusher;
 using Gusher.Tests.Soak;
 
 /// <summary>The whole game played headless by the bot until the process is killed, reporting every stored record.</summary>

@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Showcase;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>Steps each demo animator through its triggers in turn, one trigger every second and a half.</summary>

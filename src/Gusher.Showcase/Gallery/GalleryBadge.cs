@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>A round "+100"-style badge painted in code: a world sprite with soft edges.</summary>

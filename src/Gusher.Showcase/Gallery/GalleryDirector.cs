@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>Shows the close-up camera for a while every few seconds, so the main camera blends back and forth.</summary>

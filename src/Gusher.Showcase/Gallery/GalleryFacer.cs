@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>Keeps a world sprite square on to the main camera, after the camera has moved.</summary>

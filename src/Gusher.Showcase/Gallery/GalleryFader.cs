@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>Switches its renderer's own material to transparent the way fading fragments do, then pulses its alpha.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>A rope hanging between two posts that sways: a line whose points code moves every frame.</summary>

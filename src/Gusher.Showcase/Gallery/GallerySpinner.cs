@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>Turns its object about the world's up axis, so every face of a shape shows in turn.</summary>

@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Showcase;
 
 /// <summary>Plays the logo splash over and over, with a moment of the town between runs.</summary>

@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Showcase;
 
 /// <summary>Puts the gallery's widgets in their states once they have started, and keeps coins flying.</summary>

@@ -1,3 +1,7 @@
+using Gusher.Core;
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Showcase;
 
 /// <summary>A camera over a stand-in town (grass, a road, a few blocks and a tank), behind the interface test scenes.</summary>

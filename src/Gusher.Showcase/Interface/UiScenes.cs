@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Showcase;
 
 /// <summary>The interface's test scenes: the widget gallery ("ui") and the logo splash ("logo").</summary>

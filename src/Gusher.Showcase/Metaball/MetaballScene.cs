@@ -1,3 +1,6 @@
+using Gusher.Mining;
+using Gusher.Platform;
+
 namespace Gusher.Showcase;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Gusher.Platform;
 
 namespace Gusher.Core;
 

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Core;
 
 /// <summary>A place in the scene for debug short cuts; it has no behaviour.</summary>

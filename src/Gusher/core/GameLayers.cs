@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Core;
 
 /// <summary>The project's named layers (the built-in ones stay where the engine puts them).</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gusher.Platform;
 
 namespace Gusher.Core;
 

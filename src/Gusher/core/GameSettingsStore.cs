@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.Services;
+
 namespace Gusher.Core;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Gusher.UI;
+
 namespace Gusher.Core;
 
 /// <summary>

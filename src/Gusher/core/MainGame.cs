@@ -1,3 +1,8 @@
+using Gusher.Platform;
+using Gusher.Services;
+using Gusher.Town;
+using Gusher.UI;
+
 namespace Gusher.Core;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Gusher.Mining;
+using Gusher.Platform;
+using Gusher.Town;
+using Gusher.UI;
+
 namespace Gusher.Core;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Gusher.Mining;
+using Gusher.Platform;
+
 namespace Gusher.Core;
 
 /// <summary>Names every object of one mining stage; filled in when the stage's template is built.</summary>

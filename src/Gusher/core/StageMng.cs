@@ -1,3 +1,7 @@
+using Gusher.Mining;
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Core;
 
 /// <summary>

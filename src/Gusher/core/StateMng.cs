@@ -1,4 +1,5 @@
 using System.Reflection;
+using Gusher.Platform;
 
 namespace Gusher.Core;
 

@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.Town;
+
 namespace Gusher.Core;
 
 /// <summary>Names the town's main objects; set when the town is built.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Core;
 
 /// <summary>Loads the town when the game flow enters it: the pump's and the station's models for their levels.</summary>

@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Mining;
 
 /// <summary>A diamond rock bursting open: a flash of sparkles and shards and a small shake of the camera.</summary>

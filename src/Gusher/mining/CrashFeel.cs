@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Mining;
 
 /// <summary>The jolt of the drill hitting a rock: a burst of dust and a short shake of the camera.</summary>

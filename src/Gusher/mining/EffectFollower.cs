@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Mining;
 
 /// <summary>Runs its own particle effect exactly while another one runs: the drill's sparks with its dust.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Mining;
 
 /// <summary>Starts or stops a particle effect only when that changes it, so a running effect is not restarted.</summary>

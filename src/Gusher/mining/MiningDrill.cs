@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Gusher.Core;
+using Gusher.Platform;
 
 namespace Gusher.Mining;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Gusher.Platform;
 
 namespace Gusher.Mining;
 

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Services;
 
 /// <summary>Configures and starts the attribution SDK when the scene starts.</summary>

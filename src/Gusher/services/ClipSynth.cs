@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Services;
 
 /// <summary>The game's short sound effects, made in code: the same samples on every run.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Services;
 
 /// <summary>One-shot sound effects for any caller; forwards to the active <see cref="SEPlayerMono"/>, if any.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Services;
 
 /// <summary>Builds the scene's service objects: the sound-effect player and the analytics and attribution hooks.</summary>

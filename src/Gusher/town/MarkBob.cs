@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.Town;
 
 /// <summary>Bobs and turns its object gently, so a marker catches the eye.</summary>

@@ -1,3 +1,7 @@
+using Gusher.Core;
+using Gusher.Platform;
+using Gusher.UI;
+
 namespace Gusher.Town;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Keeps a balloon's tail in step with its body: grey while the body shows its grey sprite.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Turns its object to face the camera after every per-frame update, by copying the camera's rotation.</summary>

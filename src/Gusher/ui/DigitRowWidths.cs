@@ -1,3 +1,6 @@
+using Gusher.Core;
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>How wide each digit of a number row counts: one width for all, a width per digit value, or its sprite's.</summary>

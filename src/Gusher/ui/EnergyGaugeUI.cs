@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>A bar gauge: the mask over the fill is sized between a minimum and a maximum by a ratio.</summary>

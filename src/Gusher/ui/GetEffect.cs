@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>A pickup object (a drop of oil, a coin) gliding from where it starts to a target that may move.</summary>

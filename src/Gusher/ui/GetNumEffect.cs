@@ -1,3 +1,6 @@
+using Gusher.Core;
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Gusher.Core;
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 // Number rows on the UI canvas: each shown digit's image gets its sprite and its rectangle an anchored

@@ -1,3 +1,6 @@
+using Gusher.Core;
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 // Number rows in the world: local positions in the row's plane, lower digits a little nearer the camera so

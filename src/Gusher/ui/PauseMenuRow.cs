@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>One row of the pause menu: its button, its base picture and, for a switch, the ON/OFF word.</summary>

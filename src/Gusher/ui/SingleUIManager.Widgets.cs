@@ -1,3 +1,5 @@
+using Gusher.Core;
+
 namespace Gusher.UI;
 
 // Counters, buttons and the mining stage's widgets.

@@ -1,3 +1,7 @@
+using Gusher.Core;
+using Gusher.Platform;
+using Gusher.Town;
+
 namespace Gusher.UI;
 
 /// <summary>

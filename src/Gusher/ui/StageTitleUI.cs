@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gusher.Platform;
 
 namespace Gusher.UI;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Gusher.Platform;
 
 namespace Gusher.UI;
 

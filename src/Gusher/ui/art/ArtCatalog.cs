@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Every piece of the art kit: its cell size, its sprite data and which design paints it.</summary>

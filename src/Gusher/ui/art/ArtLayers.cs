@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The layer recipes the kit's pieces share, so every raised plate, gloss and sparkle looks alike.</summary>

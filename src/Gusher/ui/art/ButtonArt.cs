@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Chunky buttons: a glossy face on a darker bottom edge, with or without a label.</summary>

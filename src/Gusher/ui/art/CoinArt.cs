@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>A gold coin: dark edge, a rim, a lighter face with an embossed star, and a glint.</summary>

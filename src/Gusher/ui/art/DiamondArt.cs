@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>A cut gem: a table, light crown facets, darker pavilion facets and a twinkle.</summary>

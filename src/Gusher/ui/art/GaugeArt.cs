@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The bar gauge: a dark sunken frame, a bright fill that sits in the frame's well, and the fill's white mask.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Small pictograms: the drawing-energy bolt and the upgrade arrow.</summary>

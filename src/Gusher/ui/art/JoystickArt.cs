@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The on-screen joystick: a see-through ring with direction marks, and a glossy knob.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The title: bouncy golden "GUSHER" in a white sticker outline, with oil bursting up behind it.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The pause menu's own pieces: the small pause button, the keyboard's selection ring and the "PAUSED" ribbon.</summary>

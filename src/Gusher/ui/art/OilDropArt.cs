@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>A drop of crude oil: black-brown, lit from the upper left, with a wet highlight.</summary>

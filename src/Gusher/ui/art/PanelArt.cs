@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Plain plates: the result panel, the dark pill behind counters, the white square and the splash backdrop.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Ribbon banners with their word: "CLEAR!" for a won stage, "FAILED" for a lost one, and the MAX badge.</summary>

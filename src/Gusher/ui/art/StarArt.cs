@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The result stars: a glossy gold star, and the dark slot a missing star leaves.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The coin flights: a full-canvas layer for the coins, its two markers and the flying coin's template.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Icons inside a counter's rectangle: shown and hidden with the counter, the digits moved aside.</summary>

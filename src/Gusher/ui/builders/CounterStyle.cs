@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>How a counter built by <see cref="CounterBuilder"/> looks and abbreviates.</summary>

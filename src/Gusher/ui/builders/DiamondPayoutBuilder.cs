@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The diamonds' payout on the screen canvas: four reusable "+100" labels, each with three coins, all hidden.</summary>

@@ -1,3 +1,7 @@
+using Gusher.Core;
+using Gusher.Platform;
+using Gusher.Town;
+
 namespace Gusher.UI;
 
 /// <summary>The first-time guidance: its arrow on the screen canvas and the director that decides where it points.</summary>

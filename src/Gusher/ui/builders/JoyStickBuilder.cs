@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.Town;
+
 namespace Gusher.UI;
 
 /// <summary>The joystick: a ring and its knob that rest near the bottom of the screen and jump under a new touch.</summary>

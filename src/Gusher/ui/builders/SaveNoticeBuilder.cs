@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>Builds the <see cref="SaveNoticeUI"/>: two lines of lettering on a dark plate at the bottom edge, hidden.</summary>

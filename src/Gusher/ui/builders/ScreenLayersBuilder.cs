@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The full-screen layers over the interface: the world change's fade, and the logo splash above it.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The top bar: the money and the oil held, each on a dark plate with its icon at the plate's left end.</summary>

@@ -1,3 +1,5 @@
+using Gusher.Platform;
+
 namespace Gusher.UI;
 
 /// <summary>The small steps every widget builder repeats: placed rectangles and images made from the art kit.</summary>

@@ -1,3 +1,6 @@
+using Gusher.Platform;
+using Gusher.Town;
+
 namespace Gusher.UI;
 
 /// <summary>The "welcome back" panel: a greeting, the oil the pump made while the player was away, and how to go on.</summary>

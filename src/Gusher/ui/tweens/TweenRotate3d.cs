@@ -1,0 +1,14 @@
+using Gusher.Platform;
+
+namespace Gusher.UI;
+
+/// <summary>Turns its transform between two sets of Euler angles in degrees; the easing is held to [0, 1].</summary>
+public sealed class TweenRotate3d : TweenBase
+{
+    public Vector3 from;
+
+    public Vector3 to;
+
+    public override void OnUpdata(float val, bool isFinish) =>
+        Transform.LocalRotation = Rotations.Euler(Vector3.Lerp(from, to, Math.Clamp(val, 0f, 1f)));
+}
