@@ -17,9 +17,6 @@ public static class GameProgram
     /// <summary>The game's name as the player sees it: the window's title and the data folder's name.</summary>
     public const string Title = "Gusher";
 
-    /// <summary>The stage file <c>--stage FILE</c> names, read with the shipped ones.</summary>
-    private static StageLibrary? s_stageFile;
-
     public static int Run(string[] args)
     {
         GameWarmup.Begin();
@@ -50,16 +47,17 @@ public static class GameProgram
             return WriteDesktopEntry(iconFolder);
         }
         // Stage files are checked before anything is opened, so a bad one costs nothing but its message.
-        if (NeedsStages(options) && LoadStages(options) is { } stageProblem)
+        StageLibrary? stageFile = null;
+        if (NeedsStages(options) && LoadStages(options, out stageFile) is { } stageProblem)
         {
             Console.Error.WriteLine($"{Name}: {stageProblem}");
             return 2;
         }
         // The engine's switches, the store and the key's redirect last as long as this run and no longer.
-        return EngineRun.Run(new RunOptions { NoSound = options.Launch.NoSound, EventsLog = options.Launch.EventsLog }, () => RunGame(options));
+        return EngineRun.Run(new RunOptions { NoSound = options.Launch.NoSound, EventsLog = options.Launch.EventsLog }, () => RunGame(options, stageFile));
     }
 
-    private static int RunGame(GameOptions options)
+    private static int RunGame(GameOptions options, StageLibrary? stageFile)
     {
         DataFolderLock? folderLock = null;
         try
@@ -78,7 +76,7 @@ public static class GameProgram
                 }
                 return 0;
             }
-            var build = SceneBuilder(options);
+            var build = SceneBuilder(options, stageFile);
             if (build is null)
             {
                 Console.Error.WriteLine(options.Stage is { } stage
@@ -168,12 +166,13 @@ public static class GameProgram
     private static bool NeedsStages(GameOptions options) => !options.Launch.ShowHelp && options.Launch.Scene is null;
 
     /// <summary>Reads the stage files once, and a stage file the options name; a problem is one line naming the file and the field.</summary>
-    private static string? LoadStages(GameOptions options)
+    private static string? LoadStages(GameOptions options, out StageLibrary? stageFile)
     {
+        stageFile = null;
         try
         {
             _ = StageLibrary.Shared;
-            s_stageFile = options.StageFile is { } path ? StageLibrary.LoadFile(path) : null;
+            stageFile = options.StageFile is { } path ? StageLibrary.LoadFile(path) : null;
             return null;
         }
         catch (StageFileException e)
@@ -183,9 +182,9 @@ public static class GameProgram
     }
 
     /// <summary>The game's scene, one stage, or the named test scene; null when there is no such scene or stage.</summary>
-    private static Action? SceneBuilder(GameOptions options)
+    private static Action? SceneBuilder(GameOptions options, StageLibrary? stageFile)
     {
-        if (options.StageFile is not null && s_stageFile is { } file)
+        if (stageFile is { } file)
         {
             return () => StageScene.Build(file, 0);
         }

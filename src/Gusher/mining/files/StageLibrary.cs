@@ -85,11 +85,11 @@ public sealed class StageLibrary
     }
 
     /// <summary>One stage file of any name on its own, as the first world's only stage (a designer's new stage); throws <see cref="StageFileException"/>.</summary>
-    public static StageLibrary LoadFile(string path)
-    {
-        var stage = StageFileReader.ReadFile(path);
-        return new StageLibrary([Path.GetFileName(path)], [stage], [new StageWorld(1, "World 1", WorldTheme.Prairie, 0, 1)]);
-    }
+    public static StageLibrary LoadFile(string path) => FromStage(Path.GetFileName(path), StageFileReader.ReadFile(path));
+
+    /// <summary>A stage already read, on its own as the first world's only stage.</summary>
+    public static StageLibrary FromStage(string fileName, StageFile stage) =>
+        new([fileName], [stage], [new StageWorld(1, "World 1", WorldTheme.Prairie, 0, 1)]);
 
     /// <summary>
     /// The stages are numbered 1, 2, 3 … without a gap: a lost file would otherwise move every later stage (and a

@@ -46,29 +46,21 @@ internal static class StageRoutePlayer
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(route);
-        var folder = Directory.CreateTempSubdirectory("gusher-route-");
-        try
+        // Played as the file stores it: the numbers rounded as they are written.
+        var library = StageLibrary.FromStage(StageLibrary.FileName(1), StageFileReader.Read(StageLibrary.FileName(1), StageFileWriter.Write(stage)));
+        using var host = new GameHost();
+        var director = StageScene.Build(library, 0);
+        host.RunFrames(3);
+        var manager = director._stageMng!;
+        Draw(host, manager, route);
+        // A drill that stopped at the end of its line is seen by the physics a step later: give it a moment.
+        var stopped = 0;
+        for (var frame = 0; frame < MaxFrames && !Decided(manager) && stopped < SettleFrames; frame++)
         {
-            File.WriteAllText(Path.Combine(folder.FullName, StageLibrary.FileName(1)), StageFileWriter.Write(stage));
-            var library = StageLibrary.Load(folder.FullName);
-            using var host = new GameHost();
-            var director = StageScene.Build(library, 0);
-            host.RunFrames(3);
-            var manager = director._stageMng!;
-            Draw(host, manager, route);
-            // A drill that stopped at the end of its line is seen by the physics a step later: give it a moment.
-            var stopped = 0;
-            for (var frame = 0; frame < MaxFrames && !Decided(manager) && stopped < SettleFrames; frame++)
-            {
-                host.RunFrame();
-                stopped = manager._stageData?.MiningDrillObj?.IsDigStop() == true ? stopped + 1 : 0;
-            }
-            return manager._stageData?.MiningDrillObj?.IsGoal() == true;
+            host.RunFrame();
+            stopped = manager._stageData?.MiningDrillObj?.IsDigStop() == true ? stopped + 1 : 0;
         }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        return manager._stageData?.MiningDrillObj?.IsGoal() == true;
     }
 
     private static bool Decided(StageMng manager) =>
