@@ -27,8 +27,9 @@ internal static class FirstPlayBenchmark
     private const string SessionFile = "first-upgrade.gusher-input";
 
     /// <summary>
-    /// Set to list every frame of the first and the last play over the target: its phase, its time and the drawing's
-    /// part, the methods compiled, the meshes given a GPU copy and the collections run in it.
+    /// Set to list every frame of the first and the last play over the target (or over the number of milliseconds it
+    /// holds, when more than 1): its phase, its time and the drawing's part, the methods compiled, the meshes given a
+    /// GPU copy and the collections run in it.
     /// </summary>
     private const string SpikesVariable = "GUSHER_FIRST_PLAY_SPIKES";
 
@@ -106,8 +107,8 @@ internal static class FirstPlayBenchmark
             }
             for (var play = 1; play <= Plays; play++)
             {
-                var spikes = (play == 1 || play == Plays) && Environment.GetEnvironmentVariable(SpikesVariable) is { Length: > 0 };
-                var trace = Play(recording, stages, renderer, play, spikes ? (windowed ? WindowFrameTarget : HeadlessFrameTarget) : null);
+                var spikes = (play == 1 || play == Plays) ? SpikeThreshold(windowed ? WindowFrameTarget : HeadlessFrameTarget) : null;
+                var trace = Play(recording, stages, renderer, play, spikes);
                 if (play == 1 || play == Plays)
                 {
                     trace.Print(Marker, play, windowed ? WindowFrameTarget : HeadlessFrameTarget);
@@ -123,6 +124,11 @@ internal static class FirstPlayBenchmark
             }
         }
     }
+
+    /// <summary>The frame time over which frames are listed: the target, or the variable's number of milliseconds; null when not set.</summary>
+    private static double? SpikeThreshold(double target) =>
+        Environment.GetEnvironmentVariable(SpikesVariable) is not { Length: > 0 } text ? null
+            : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var ms) && ms > 1 ? ms : target;
 
     private static PhaseTrace Play(InputRecording recording, StageLibrary stages, SceneRenderer? renderer, int play, double? spikeOver)
     {

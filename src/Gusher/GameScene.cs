@@ -31,6 +31,7 @@ public static class GameScene
         var town = TownBuilder.Build(new WorldStages(stages, generate), ui);
         BuildTownCamera(town.Player.Transform);
         PauseMenuBuilder.Build();
+        var splash = new GameObject("SplashWarmup").AddComponent<SplashWarmup>();
         var debug = new GameObject("Debug");
         debug.AddComponent<DebugMenu>();
         debug.AddComponent<DebugShortCut>();
@@ -40,6 +41,7 @@ public static class GameScene
             game._townMng = town.Manager;
             game._player = town.Player;
             game.m_analyticsManager = analytics;
+            game._splashWarmup = splash;
         });
     }
 

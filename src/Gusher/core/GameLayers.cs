@@ -27,6 +27,7 @@ public static class GameLayers
         LayerMask.Define(12, Player);
         LayerMask.Define(13, OilBlob);
         LayerMask.Define(14, Diamond);
+        LayerMask.Define(15, SplashWarmup.WarmupLayer);
         var blob = LayerMask.NameToLayer(OilBlob);
         for (var layer = 0; layer < LayerMask.LayerCount; layer++)
         {

@@ -35,6 +35,9 @@ public sealed class MainGame : Component
     public Player? _player;
     public AnalyticsManager? m_analyticsManager;
 
+    /// <summary>Spares the renderer while the logo covers the screen; may be unset.</summary>
+    public SplashWarmup? _splashWarmup;
+
     private readonly StateMng<State> _state = new();
     private SaveData? _saveData;
 
@@ -103,6 +106,7 @@ public sealed class MainGame : Component
     {
         _player?.AddHaveOil(PlayerData.Instance?.HaveOil ?? 0);
         SingleUIManager.Instance?.FakeLogoStart();
+        _splashWarmup?.Begin();
     }
 
     private void Logo_Update()
@@ -125,6 +129,7 @@ public sealed class MainGame : Component
         Util.SetActive(_townMng, true);
         if (_state.PrevState == State.Logo)
         {
+            _splashWarmup?.End();
             m_analyticsManager?.StartLog(1, 0);
             _townMng?.TownLoad();
         }

@@ -118,4 +118,24 @@ public sealed class MainGameTests : IDisposable
         Assert.Equal(["_haveMoney", "_haveOil", "_pumpLevel", "_oilTankStorage", "_stationLevel"], root.GetProperty("PlayerData").EnumerateObject().Select(static p => p.Name));
         Assert.InRange(root.GetProperty("AppliQuitTime").GetInt64(), before, TimeUtil.GetClientTimestampUnix() + 1);
     }
+    [Fact]
+    public void UnderTheLogoTheCameraDrawsTheTownOnceThenOnlyTheWarmUpUntilTheTownOpens()
+    {
+        using var run = new GameRun(_stages.Library, Clock);
+        var camera = Camera.Main!;
+        var everything = camera.CullingMask;
+        var masks = new List<int>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            run.Host.RunFrame();
+            masks.Add(camera.CullingMask);
+        }
+
+        // The first frame gives the town's meshes their GPU copies; after it the splash hides the town.
+        Assert.Equal(everything, masks[0]);
+        Assert.Equal(1 << LayerMask.NameToLayer("SplashWarmup"), masks[1]);
+        Assert.Equal(masks[1], masks[2]);
+        run.EnterTown();
+        Assert.Equal(everything, camera.CullingMask);
+    }
 }
