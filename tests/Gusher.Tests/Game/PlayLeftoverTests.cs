@@ -40,8 +40,8 @@ public sealed class PlayLeftoverTests : IDisposable
         play.Draw(FlowStages.StraightDown);
         Assert.True(play.RunUntilEnd());
         Assert.True(play.Manager.IsClear());
-        Assert.True(play.RunUntil(() => play.Director.Plays > 1, 5f), "the stage did not start over");
-        play.RunFrames(1);
+        var cover = Scene.Active!.FindFirst<StageTransitionCover>()!;
+        Assert.True(play.RunUntil(() => play.Director.Plays > 1 && cover.Alpha < 1f, 5f), "the stage did not start over in view");
         AssertNothingLeftOver(play.Stage);
     }
 
