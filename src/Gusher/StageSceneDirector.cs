@@ -5,19 +5,15 @@ using Gusher.Services;
 namespace Gusher;
 
 /// <summary>
-/// Plays one stage over and over: loads it, starts it, and once it has ended (and a cleared stage has shown its
-/// oil for a moment) builds it afresh and starts again. Polls the touch list as the game flow does.
+/// Plays one stage over and over: loads it, starts it, and once it has ended builds it afresh and starts again at
+/// once, behind the transition cover that has closed over the end (it opens on the new stage as soon as its camera
+/// is there, as it does on the town). Polls the touch list as the game flow does.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class StageSceneDirector : Component
 {
-    /// <summary>Pause after the end before the stage starts over.</summary>
-    public const float RestartWait = 1.5f;
-
     public StageMng? _stageMng;
     public int _stageIndex;
-
-    private float _endTime = -1f;
 
     /// <summary>How many times the stage has been started.</summary>
     public int Plays { get; private set; }
@@ -32,19 +28,11 @@ public sealed class StageSceneDirector : Component
         {
             return;
         }
-        if (_endTime < 0f)
+        if (_stageMng.IsClear())
         {
-            _endTime = 0f;
-            if (_stageMng.IsClear())
-            {
-                _stageMng.PlayEnd();
-            }
+            _stageMng.PlayEnd();
         }
-        _endTime += GameTime.DeltaTime;
-        if (_endTime >= RestartWait)
-        {
-            Begin();
-        }
+        Begin();
     }
 
     private void Begin()
@@ -53,7 +41,6 @@ public sealed class StageSceneDirector : Component
         {
             return;
         }
-        _endTime = -1f;
         _stageMng.LoadStage(_stageIndex);
         _stageMng.StageInit(_stageMng._stageData);
         _stageMng.StartPlay();

@@ -17,8 +17,11 @@ public sealed class ResultCameraFrame : Component
     /// <summary>How much of the shaft the close shot keeps in view under the rig.</summary>
     private const float CloseDepth = 17f;
 
-    /// <summary>Seconds the camera takes to close in on the fountain.</summary>
-    private const float CloseInTime = 0.9f;
+    /// <summary>
+    /// Seconds the camera takes to close in on the fountain: it breaks out 1.5 s into the view, so the camera has
+    /// settled as the verdict shows (2.2 s in).
+    /// </summary>
+    private const float CloseInTime = 0.7f;
 
     /// <summary>The mine shaft's line; set when the stage is built.</summary>
     public LineRenderer? _shaft;
@@ -34,6 +37,7 @@ public sealed class ResultCameraFrame : Component
 
     private Vector3 _storyShot;
     private Vector3 _closeShot;
+    private float _planeZ;
     private float _closeIn;
 
     protected override void OnEnable()
@@ -61,6 +65,7 @@ public sealed class ResultCameraFrame : Component
         _storyShot = Shot(left - SideMargin, right + SideMargin, bottom - BottomMargin, top, box.Z);
         var halfWidth = (_fountainHeight + CloseDepth + 4f) * StageCameraFit.Aspect / 2f;
         _closeShot = Shot(rig.X - halfWidth, rig.X + halfWidth, rig.Y - CloseDepth, rig.Y + _fountainHeight + 4f, box.Z);
+        _planeZ = box.Z;
         _closeIn = 0f;
         Transform.Position = _storyShot;
     }
@@ -72,8 +77,24 @@ public sealed class ResultCameraFrame : Component
             return;
         }
         _closeIn = MathF.Min(1f, _closeIn + GameTime.DeltaTime / CloseInTime);
-        var eased = _closeIn * _closeIn * (3f - 2f * _closeIn);
-        Transform.Position = Vector3.Lerp(_storyShot, _closeShot, eased);
+        Transform.Position = Vector3.Lerp(_storyShot, _closeShot, ZoomShare(_closeIn));
+    }
+
+    /// <summary>
+    /// How far along the way from the story shot to the close one the camera is at <paramref name="time"/> (0 to 1)
+    /// of the close-in. The eased time runs through the distance to the stage by equal ratios rather than equal steps,
+    /// as the eye sees a zoom: from a far story shot equal steps would barely show at first and then rush in.
+    /// </summary>
+    private float ZoomShare(float time)
+    {
+        var eased = time * time * (3f - 2f * time);
+        float from = _storyShot.Z - _planeZ, to = _closeShot.Z - _planeZ;
+        if (from >= 0f || to >= 0f || MathF.Abs(from - to) < 1e-3f)
+        {
+            return eased;
+        }
+        var distance = from * MathF.Pow(to / from, eased);
+        return (distance - from) / (to - from);
     }
 
     /// <summary>Where the camera stands to show the span from left to right and bottom to top, below the top bar.</summary>

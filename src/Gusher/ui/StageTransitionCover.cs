@@ -8,7 +8,7 @@ namespace Gusher.UI;
 /// them (600 units of empty sky) is never seen and each scene's own interface is swapped in the dark: it closes
 /// as the character boards and opens once the stage's camera has arrived; at the end it closes over the last
 /// moments of the result view (or of the crash) and opens on the town once its camera is back. In the lone
-/// stage scene it covers the restart. It only watches the mine point and the stage manager, so their timings
+/// stage scene it closes the same way and opens on the stage built afresh once its camera is there. It only watches the mine point and the stage manager, so their timings
 /// stay as they are.
 /// </summary>
 public sealed class StageTransitionCover : Component
@@ -35,6 +35,8 @@ public sealed class StageTransitionCover : Component
     private bool _searched;
     private MinePoint.State _lastMineState;
     private float _sinceMineState;
+    private bool _loneStageRestarting;
+    private float _sinceLoneStageRestart;
     private float _alpha;
 
     /// <summary>How closed the cover is, 0 (open) to 1 (black).</summary>
@@ -80,15 +82,34 @@ public sealed class StageTransitionCover : Component
         {
             return false;
         }
+        if (minePoint is null && IsLoneStageRestarting(stage))
+        {
+            return true;
+        }
         var goal = stage._stageData is { IsDestroyed: false, MiningDrillObj: { } drill } && drill.IsGoal();
         return stage.CurrentState switch
         {
             StageMng.State.EndPlay => goal && stage.StateTime >= GoalWatchTime - CloseTime,
             StageMng.State.Result => !goal && stage.StateTime >= CrashResultTime - CloseTime,
-            // Without a town the stage is built again after a pause; stay closed over it.
-            StageMng.State.None => minePoint is null && stage.IsEnd(),
             _ => false,
         };
+    }
+
+    /// <summary>Without a town the ended stage is built again at once: closed from its end until the new one's camera is there.</summary>
+    private bool IsLoneStageRestarting(StageMng stage)
+    {
+        if (stage.IsEnd())
+        {
+            _loneStageRestarting = true;
+            _sinceLoneStageRestart = 0f;
+            return true;
+        }
+        if (_loneStageRestarting)
+        {
+            _sinceLoneStageRestart += GameTime.DeltaTime;
+            _loneStageRestarting = _sinceLoneStageRestart < CameraArrival || IsCameraBlending();
+        }
+        return _loneStageRestarting;
     }
 
     /// <summary>Boarding, the stage being built and its camera arriving, and the town's camera coming back.</summary>

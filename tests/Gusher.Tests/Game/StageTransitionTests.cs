@@ -38,6 +38,40 @@ public sealed class StageTransitionTests : IDisposable
         Assert.Empty(probe.Faults);
     }
 
+    [Theory]
+    [InlineData(FlowStages.Drop)]
+    [InlineData(FlowStages.Crash)]
+    public void AStagePlayedAloneStartsOverBehindTheSameShortFadeAndOpensOnTheNewStagesView(int stage)
+    {
+        using var stages = new FlowStages();
+        using var play = new StagePlay(stage, stages.Library);
+        var cover = Scene.Active!.FindFirst<StageTransitionCover>()!;
+        var camera = Camera.Main!.Transform;
+        play.Draw(FlowStages.StraightDown);
+        Assert.True(play.RunUntilEnd());
+        Assert.Equal(stage == FlowStages.Drop, play.Manager.IsClear());
+        Assert.True(cover.Alpha > 0.9f, $"the cover is only {cover.Alpha} closed at the end");
+
+        var black = 0f;
+        while (cover.Alpha >= 1f && black < 3f)
+        {
+            play.RunFrames(1);
+            black += HostOptions.DefaultFrameTime;
+        }
+        // Black only while the new stage's camera takes its place, then 0.35 s of opening on it.
+        Assert.InRange(black, 0.1f, 0.4f);
+        Assert.Equal(2, play.Director.Plays);
+        var view = play.Stage.PlayCamera!.Transform.Position;
+        var opening = 0f;
+        while (cover.Alpha > 0f && opening < 1f)
+        {
+            Assert.True(Vector3.Distance(view, camera.Position) < 0.01f, $"the camera is at {camera.Position}, not at the stage's view {view}");
+            play.RunFrames(1);
+            opening += HostOptions.DefaultFrameTime;
+        }
+        Assert.InRange(opening, 0.3f, 0.35f + 2f * HostOptions.DefaultFrameTime);
+    }
+
     [ExecutionOrder(int.MaxValue)]
     private sealed class SceneProbe : Component
     {

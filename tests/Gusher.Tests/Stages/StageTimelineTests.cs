@@ -103,8 +103,9 @@ public sealed class StageTimelineTests : IDisposable
         Assert.True(play.RunUntilEnd());
         var ended = play.Director.Plays;
 
-        // The scene starts the stage over a moment later: the flag drops with the new start.
-        Assert.True(play.RunUntil(() => play.Director.Plays > ended, StageSceneDirector.RestartWait + 0.5f));
+        // The scene starts the stage over in the next frame: the flag drops with the new start.
+        play.RunFrames(1);
+        Assert.Equal(ended + 1, play.Director.Plays);
         Assert.False(play.Manager.IsEnd());
         play.RunFrames(30);
         Assert.False(play.Manager.IsEnd());
