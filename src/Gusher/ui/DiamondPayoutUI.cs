@@ -26,7 +26,7 @@ public sealed class DiamondPayoutUI : SingletonMono<DiamondPayoutUI>
     public const float Drift = 50f;
 
     /// <summary>The most the label grows as it pops up.</summary>
-    public const float PopScale = 1.2f;
+    public const float PopScale = 1.1f;
 
     /// <summary>Canvas units kept free along the display's edges.</summary>
     public const float SafeMargin = 32f;
@@ -182,7 +182,7 @@ public sealed class DiamondPayoutUI : SingletonMono<DiamondPayoutUI>
             {
                 var share = t / LabelTime;
                 // Pops up past its size, then settles.
-                var pop = t < 0.12f ? 0.6f + 0.6f * t / 0.12f : MathF.Max(1f, PopScale - (t - 0.12f) / 0.12f * 0.2f);
+                var pop = t < 0.12f ? 0.6f + (PopScale - 0.6f) * t / 0.12f : MathF.Max(1f, PopScale - (t - 0.12f) / 0.12f * (PopScale - 1f));
                 var eased = 1f - (1f - share) * (1f - share);
                 var centre = ToCanvas(camera, slot.Anchor) + slot.Offset + new Vector2(slot.Side * Drift, Rise) * eased;
                 slot.Centre = Clamp(centre, slot.Half * pop, safe);

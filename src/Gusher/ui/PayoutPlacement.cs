@@ -17,8 +17,11 @@ public static class PayoutPlacement
 
     private const int StepsPerSide = 14;
 
-    /// <summary>Rows tried, in label heights: level with the point first, then below it (the oil climbs), then above.</summary>
-    private static readonly float[] Rows = [0f, -1f, 1f, -2f, -3f];
+    /// <summary>Rows tried, in label heights: level with the point first, then below and above it in turn.</summary>
+    private static readonly float[] Rows = [0f, -1f, 1f, -2f, 2f, -3f, 3f];
+
+    /// <summary>What a square canvas unit of one label over another costs, against a unit of distance from the point.</summary>
+    private const float OverlapCost = 0.02f;
 
     /// <summary>The area a label covers over its life from <paramref name="centre"/>: its size, its rise, and its drift towards <paramref name="side"/>.</summary>
     public static Rect Sweep(Vector2 centre, Vector2 half, float rise, float drift, float side)
@@ -39,18 +42,21 @@ public static class PayoutPlacement
         ReadOnlySpan<Vector2> column, float columnHalfWidth, ReadOnlySpan<Rect> taken)
     {
         var preferred = PreferredSide(point, safe, column);
-        if (TryFind(point, half, rise, drift, safe, column, columnHalfWidth, taken, preferred, out var found)
-            || TryFind(point, half, rise, drift, safe, column, columnHalfWidth, [], preferred, out found))
+        if (TryFind(point, half, rise, drift, safe, column, columnHalfWidth, taken, preferred, false, out var found)
+            || TryFind(point, half, rise, drift, safe, column, columnHalfWidth, taken, preferred, true, out found))
         {
             return found;
         }
         return (new Vector2(preferred * (half.X + PointGap), 0f), preferred);
     }
 
-    /// <summary>The free place nearest the point, a row away costing twice a step aside.</summary>
+    /// <summary>
+    /// The free place nearest the point, a row away costing twice a step aside; where <paramref name="crowded"/>,
+    /// the place off the column where the labels overlap least.
+    /// </summary>
     private static bool TryFind(
         Vector2 point, Vector2 half, float rise, float drift, Rect safe,
-        ReadOnlySpan<Vector2> column, float columnHalfWidth, ReadOnlySpan<Rect> taken, float preferred,
+        ReadOnlySpan<Vector2> column, float columnHalfWidth, ReadOnlySpan<Rect> taken, float preferred, bool crowded,
         out (Vector2 Offset, float Side) found)
     {
         var rowStep = 2f * half.Y + PointGap;
@@ -71,7 +77,13 @@ public static class PayoutPlacement
                         continue;
                     }
                     var area = Sweep(point + new Vector2(dx, dy), half, rise, drift, side);
-                    if (Inside(area, safe) && !HitsColumn(area, column, columnHalfWidth) && !HitsAny(area, taken))
+                    if (!Inside(area, safe) || HitsColumn(area, column, columnHalfWidth))
+                    {
+                        continue;
+                    }
+                    var overlap = Overlap(area, taken);
+                    cost += OverlapCost * overlap;
+                    if ((crowded || overlap <= 0f) && cost < best)
                     {
                         best = cost;
                         found = (new Vector2(dx, dy), side);
@@ -126,16 +138,20 @@ public static class PayoutPlacement
         return false;
     }
 
-    private static bool HitsAny(Rect area, ReadOnlySpan<Rect> taken)
+    /// <summary>How much of <paramref name="area"/> the other labels cover, in square canvas units.</summary>
+    private static float Overlap(Rect area, ReadOnlySpan<Rect> taken)
     {
+        var total = 0f;
         foreach (var other in taken)
         {
-            if (area.XMin < other.XMax && area.XMax > other.XMin && area.YMin < other.YMax && area.YMax > other.YMin)
+            var width = MathF.Min(area.XMax, other.XMax) - MathF.Max(area.XMin, other.XMin);
+            var height = MathF.Min(area.YMax, other.YMax) - MathF.Max(area.YMin, other.YMin);
+            if (width > 0f && height > 0f)
             {
-                return true;
+                total += width * height;
             }
         }
-        return false;
+        return total;
     }
 
     /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> crosses the rectangle (clipped against each edge in turn).</summary>

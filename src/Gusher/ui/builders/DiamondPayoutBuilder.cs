@@ -8,7 +8,7 @@ public static class DiamondPayoutBuilder
     private const int Slots = 4;
     private const int CoinsPerSlot = 3;
     /// <summary>Small enough to stand beside the oil's column on a narrow screen, big enough to read at a glance.</summary>
-    private const float DigitHeight = 72f;
+    private const float DigitHeight = 64f;
 
     public static DiamondPayoutUI Build(RectTransform screen, Transform moneyIcon)
     {
