@@ -1,9 +1,14 @@
+using Gusher.Tests.Game;
+using Gusher.Tests.Stages;
+using Gusher.Tests.Storage;
+
 namespace Gusher.Tests.UI;
 
 /// <summary>
 /// Diamonds paid one after another beside a bending shaft while the view climbs with the oil, as in a gush: on the
 /// screen, every label that can still be seen keeps off the shaft, and the labels and coins keep inside the
-/// screen's margin, at the window's size and the canvas's own.
+/// screen's margin, at the window's size and the canvas's own; and in a real gush the diamonds' labels keep off
+/// the shaft the oil climbs.
 /// </summary>
 public sealed class DiamondPayoutViewTests : IDisposable
 {
@@ -54,11 +59,44 @@ public sealed class DiamondPayoutViewTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(10)));
     }
 
+    [Fact]
+    public void InAGushTheDiamondsLabelsKeepOffTheShaft()
+    {
+        using var storage = new StorageTestScope(onDisk: false);
+        using var run = new GameRun(StagePlay.GameStages, new HostOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        run.EnterTown();
+        run.WalkTo(run.MinePoint.Transform.Position, () => run.Player.CurState != Player.State.None);
+        // The first stage with a detour through the diamond rock off to the right, then the one on the way down.
+        run.DrawRoute([new(0f, -3f), new(10f, -14f), new(10f, -19f), new(0f, -25f), new(0f, -42f)]);
+        var payout = DiamondPayoutUI.Instance!;
+        Assert.True(run.RunUntil(() => payout._slots.Any(static s => s.IsShowing), 10f), "no diamond paid");
+
+        var faults = new List<string>();
+        var camera = Camera.Main!;
+        var shaft = run.Host.Scene.FindFirst<OilSurge>()!._shaft!;
+        var shaftHalf = shaft.StartWidth / 2f * PixelsPerUnit(camera, shaft.GetPosition(0));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var slot in payout._slots)
+            {
+                if (slot.IsShowing && slot.Parts[0].Color.A > 0.05f && Clearance(camera, shaft.Positions.ToArray(), OnScreen(slot.Parts)) <= shaftHalf)
+                {
+                    faults.Add($"frame {frame}: a label at {Show(OnScreen(slot.Parts))} covers the shaft");
+                }
+            }
+            run.Host.RunFrame();
+        }
+        var diamonds = new List<Diamond>();
+        run.Host.Scene.FindAll(diamonds);
+        Assert.Equal(3, diamonds.Count(static d => d.IsCollected));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+    }
+
     private static void Check(DiamondPayoutUI payout, Camera camera, int frame, List<string> faults)
     {
         var margin = Margin * ScreenLayout.CanvasScale;
         var inner = new Rect(margin, margin, Screen.Width - 2f * margin, Screen.Height - 2f * margin);
-        var shaftHalf = ShaftWidth / 2f * PixelsPerUnit(camera);
+        var shaftHalf = ShaftWidth / 2f * PixelsPerUnit(camera, Vector3.Zero);
         foreach (var slot in payout._slots)
         {
             if (slot.Label is { GameObject.ActiveInHierarchy: true } && slot.Parts[0].Color.A > 0.05f)
@@ -68,7 +106,7 @@ public sealed class DiamondPayoutViewTests : IDisposable
                 {
                     faults.Add($"frame {frame}: a label at {Show(label)} leaves the margin of the {Screen.Width} x {Screen.Height} screen");
                 }
-                if (ShaftClearance(camera, label) <= shaftHalf)
+                if (Clearance(camera, Shaft, label) <= shaftHalf)
                 {
                     faults.Add($"frame {frame}: a label at {Show(label)} covers the shaft");
                 }
@@ -84,20 +122,20 @@ public sealed class DiamondPayoutViewTests : IDisposable
         }
     }
 
-    private static float PixelsPerUnit(Camera camera)
+    private static float PixelsPerUnit(Camera camera, Vector3 at)
     {
-        var a = camera.WorldToScreenPoint(Vector3.Zero);
-        var b = camera.WorldToScreenPoint(Vector3.UnitX);
-        return b.X - a.X;
+        var a = camera.WorldToScreenPoint(at);
+        var b = camera.WorldToScreenPoint(at + camera.Transform.Right);
+        return Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y));
     }
 
     /// <summary>How near the shaft's middle line comes to a screen rectangle, sampled every pixel or so along it.</summary>
-    private static float ShaftClearance(Camera camera, Rect rect)
+    private static float Clearance(Camera camera, Vector3[] shaft, Rect rect)
     {
         var nearest = float.MaxValue;
-        for (var i = 0; i + 1 < Shaft.Length; i++)
+        for (var i = 0; i + 1 < shaft.Length; i++)
         {
-            var (a, b) = (camera.WorldToScreenPoint(Shaft[i]), camera.WorldToScreenPoint(Shaft[i + 1]));
+            var (a, b) = (camera.WorldToScreenPoint(shaft[i]), camera.WorldToScreenPoint(shaft[i + 1]));
             var steps = (int)MathF.Ceiling(Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)));
             for (var s = 0; s <= steps; s++)
             {
