@@ -54,7 +54,7 @@ public sealed class Diamond : Component
         PlayEffect(true);
         Drop();
         Util.SetActive(_diaObj, false);
-        Pay();
+        Pay(other);
     }
 
     /// <summary>
@@ -76,11 +76,12 @@ public sealed class Diamond : Component
         }
     }
 
-    private void Pay()
+    private void Pay(Collider oil)
     {
         // Shown on the screen, not as a number in the world: a stage's camera stands far back, and a number placed
-        // around the diamond would often fall outside the view.
-        DiamondPayoutUI.Instance?.Play(Transform.Position, Reward);
+        // around the diamond would often fall outside the view. It keeps off the shaft the surge climbs, so the
+        // rising oil stays in sight.
+        DiamondPayoutUI.Instance?.Play(Transform.Position, Reward, oil.GetComponentInParent<OilSurge>()?._shaft);
         if (PlayerData.Instance is not { } player)
         {
             return;

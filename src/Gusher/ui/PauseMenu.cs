@@ -7,8 +7,11 @@ namespace Gusher.UI;
 /// The pause menu. Escape or the pause button opens it and pauses the game as lost focus does (the game saves,
 /// no game time passes); Escape or Resume closes it. The arrows (or W and S) choose a row and Enter or Space
 /// acts on it, as a click does: the switches turn sound, the screen shake and full screen on and off (kept at
-/// once in the settings file), and Quit ends the game the usual way.
+/// once in the settings file), and Quit ends the game the usual way. The pause button fades away under the
+/// full-screen covers (the fade between town and stage, the world change's fade, the logo), which are drawn
+/// below its own canvas.
 /// </summary>
+[ExecutionOrder(100)] // after the covers have faded for this frame
 public sealed class PauseMenu : Component
 {
     public GameObject? _menu;
@@ -16,7 +19,13 @@ public sealed class PauseMenu : Component
     public CommonButton? _pauseButton;
     public IReadOnlyList<PauseMenuRow> _rows = [];
 
+    /// <summary>Fades the pause button with the covers; set when built, may be absent.</summary>
+    public CanvasGroup? _pauseButtonGroup;
+
     private Action<float>? _overlayFrame;
+    private StageTransitionCover? _stageCover;
+    private bool _searchedCover;
+    private Image? _fade;
     private Sprite? _on;
     private Sprite? _off;
     private Sprite? _switchOn;
@@ -107,6 +116,42 @@ public sealed class PauseMenu : Component
         {
             Open();
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_pauseButtonGroup is null)
+        {
+            return;
+        }
+        var covered = Covered();
+        _pauseButtonGroup.Alpha = 1f - covered;
+        _pauseButtonGroup.BlocksRaycasts = covered <= 0f;
+    }
+
+    /// <summary>How closed the darkest full-screen cover is, 0 (none) to 1 (the screen is hidden).</summary>
+    private float Covered()
+    {
+        if (!_searchedCover || _stageCover is { IsDestroyed: true })
+        {
+            _searchedCover = true;
+            _stageCover = Scene.Active?.FindFirst<StageTransitionCover>();
+        }
+        var covered = _stageCover?.Alpha ?? 0f;
+        if (SingleUIManager.Instance is not { } ui)
+        {
+            return covered;
+        }
+        if (ui._FadeImage is { GameObject.ActiveInHierarchy: true })
+        {
+            return 1f;
+        }
+        _fade ??= ui._fadeAnimator?.GetComponent<Image>();
+        if (_fade is { GameObject.ActiveInHierarchy: true } fade)
+        {
+            covered = MathF.Max(covered, fade.Color.A);
+        }
+        return Math.Clamp(covered, 0f, 1f);
     }
 
     /// <summary>Each frame while the game is paused under the menu: the keyboard, and the switches as they stand.</summary>

@@ -28,14 +28,28 @@ public sealed class ResultDialog : Component
     /// <summary>The dimming backdrop; set in the scene, may be absent.</summary>
     public Image? _dim;
 
+    /// <summary>The win plate's panel, shortened when it has no button to hold; set in the scene, may be absent.</summary>
+    public RectTransform? _winPanel;
+
     /// <summary>
-    /// A dialog without buttons only reports, while the scene behind it plays on: it shows smaller, low on the
-    /// screen and over a lighter backdrop, so what happens above it stays in view.
+    /// A dialog without buttons only reports, while the scene behind it plays on (the fountain over the rig, the
+    /// wreck): it shows smaller, at the bottom of the display and over a lighter backdrop, so what happens above
+    /// it stays in view. The result camera keeps the rig two fifths of the way up the display.
     /// </summary>
-    private const float ReportScale = 0.72f;
-    private const float ReportDrop = -540f;
+    private const float ReportScale = 0.74f;
     private const float ReportDim = 0.2f;
     private const float FullDim = 0.42f;
+
+    /// <summary>Canvas units from the display's bottom edge to the reporting card's lowest edge.</summary>
+    public const float ReportBottomMargin = 56f;
+
+    /// <summary>How far below the card's middle both plates' panels reach when they hold no button.</summary>
+    public const float ReportLowestEdge = 240f;
+
+    private static readonly Vector2 WinPanelWithButton = new(0f, -20f);
+    private static readonly Vector2 WinPanelSizeWithButton = new(860f, 820f);
+
+    private bool _reportOnly;
 
     private Action? _onClickNext;
 
@@ -74,14 +88,44 @@ public sealed class ResultDialog : Component
 
     private void Arrange(bool reportOnly)
     {
-        if (_card is not null)
+        _reportOnly = reportOnly;
+        if (_winPanel is not null)
         {
-            _card.LocalScale = new Vector3(reportOnly ? ReportScale : 1f);
-            _card.LocalPosition = new Vector3(0f, reportOnly ? ReportDrop : 0f, 0f);
+            // Without the button's room under the counts the panel ends just below them.
+            var top = WinPanelWithButton.Y + WinPanelSizeWithButton.Y / 2f;
+            var bottom = reportOnly ? -ReportLowestEdge : WinPanelWithButton.Y - WinPanelSizeWithButton.Y / 2f;
+            _winPanel.AnchoredPosition = new Vector2(0f, (top + bottom) / 2f);
+            _winPanel.SizeDelta = new Vector2(WinPanelSizeWithButton.X, top - bottom);
         }
+        PlaceCard();
         if (_dim is not null)
         {
             _dim.Color = _dim.Color.WithAlpha(reportOnly ? ReportDim : FullDim);
+        }
+    }
+
+    /// <summary>A reporting card stands on the display's bottom edge, whatever the display's height.</summary>
+    private void PlaceCard()
+    {
+        if (_card is null)
+        {
+            return;
+        }
+        var drop = 0f;
+        if (_reportOnly)
+        {
+            var half = (GetComponent<RectTransform>()?.Rect.Height ?? Util.GameHeight) / 2f;
+            drop = -half + ReportBottomMargin + ReportLowestEdge * ReportScale;
+        }
+        _card.LocalScale = new Vector3(_reportOnly ? ReportScale : 1f);
+        _card.LocalPosition = new Vector3(0f, drop, 0f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_reportOnly && _root is { ActiveSelf: true })
+        {
+            PlaceCard(); // the window may change its shape while the card shows
         }
     }
 

@@ -6,7 +6,7 @@ namespace Gusher.Tests.Game;
 /// <summary>
 /// Between the town and a stage, both ways, the screen goes black and the camera cuts behind it rather than
 /// crossing the sky between them, and neither scene's controls show over the other: the joystick only over the town, the energy gauge only over
-/// the stage.
+/// the stage, and the pause button (on a canvas above the cover) never over the cover.
 /// </summary>
 public sealed class StageTransitionTests : IDisposable
 {
@@ -105,6 +105,30 @@ public sealed class StageTransitionTests : IDisposable
             {
                 Faults.Add($"{GameTime.Time:0.00} s: the energy gauge over the town");
             }
+            var button = PauseMenu.Instance!._pauseButton!;
+            if (cover.Alpha > 0f && DrawnAlpha(button.Transform) > 1f - cover.Alpha + 0.01f)
+            {
+                Faults.Add($"{GameTime.Time:0.00} s: the pause button over the cover ({cover.Alpha:0.00} closed)");
+            }
+            if (cover.Alpha > 0f && DrawnAlpha(button.Transform) > 0f && button.GetComponent<CanvasGroup>() is { BlocksRaycasts: true })
+            {
+                Faults.Add($"{GameTime.Time:0.00} s: the pause button takes touches under the cover");
+            }
+        }
+
+        /// <summary>How opaque an element is drawn: nothing while inactive, else its groups' alphas multiplied.</summary>
+        public static float DrawnAlpha(Transform element)
+        {
+            if (!element.GameObject.ActiveInHierarchy)
+            {
+                return 0f;
+            }
+            var alpha = 1f;
+            for (var t = element; t is not null; t = t.Parent)
+            {
+                alpha *= t.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+            }
+            return alpha;
         }
     }
 }

@@ -125,4 +125,24 @@ public sealed class PauseMenuTests : IDisposable
         Click(new Vector2(0f, 330f));
         Assert.False(Menu.IsOpen);
     }
+
+    [Fact]
+    public void ThePauseButtonIsNotDrawnOverTheLogoSplash()
+    {
+        _run.Restart();
+        var splash = SingleUIManager.Instance!._FadeImage!;
+        var splashFrames = 0;
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            Host.RunFrame();
+            if (!splash.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            splashFrames++;
+            var button = Menu._pauseButton!;
+            Assert.True(!button.GameObject.ActiveInHierarchy || button.GetComponent<CanvasGroup>() is { Alpha: 0f, BlocksRaycasts: false }, $"frame {i}: the pause button shows over the logo");
+        }
+        Assert.True(splashFrames > 60, $"the splash showed for {splashFrames} frames");
+    }
 }

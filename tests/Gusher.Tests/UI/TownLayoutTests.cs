@@ -1,11 +1,12 @@
 using Gusher.Tests.Game;
+using Gusher.Tests.Stages;
 using Gusher.Tests.Storage;
 
 namespace Gusher.Tests.UI;
 
 /// <summary>
 /// The town as a player sees it on phones and desktop windows of every shape: while the character walks to
-/// each town object and sells at the cash car, every balloon on screen, and every word and number on it,
+/// each town object and sells at the cash car, and when the town comes back after a stage, every balloon on screen, and every word and number on it,
 /// lies wholly inside the display and below the top bar, and the balloons' words stay big enough to read.
 /// </summary>
 public sealed class TownLayoutTests : IDisposable
@@ -56,6 +57,24 @@ public sealed class TownLayoutTests : IDisposable
         _run.Player.AddHaveOil(5);
         Visit(car.Transform.Position, "the cash car");
         Watch(2.5f, "a sale");
+
+        Assert.True(_balloons.Count > 0, "no balloon was ever on screen");
+        Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct().Take(12)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryBalloonLiesOnScreenWhenTheTownComesBackAfterAStage(int width, int height)
+    {
+        _run = new GameRun(StagePlay.GameStages, new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        _run.EnterTown();
+        _run.WalkTo(_run.MinePoint.Transform.Position, () => _run.Player.CurState != Player.State.None);
+        _run.DrawRoute(_run.Stages.Stages[0].Solution);
+        Assert.True(_run.RunUntil(() => GameRun.StageMng.IsEnd(), 15f), "the stage did not end");
+        Watch(3f, "the return to town");
+        // Out of the truck and on to the pool and the cash car, the station at the screen's edge on the way.
+        Visit(_run.Pool.Transform.Position, "the way from the mine point to the pool");
+        Visit(_run.Host.Scene.FindFirst<CashCarSpace>()!.Transform.Position, "the way to the cash car");
 
         Assert.True(_balloons.Count > 0, "no balloon was ever on screen");
         Assert.True(_faults.Count == 0, string.Join("\n", _faults.Distinct().Take(12)));

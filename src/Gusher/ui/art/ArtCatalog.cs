@@ -101,6 +101,7 @@ internal static class ArtCatalog
         pieces.Add(Piece(ArtName.ResultPanel, PanelArt.PanelSize, PanelArt.PanelSize, PanelArt.DrawResultPanel) with { Border = PanelArt.PanelBorder });
         var plate = PanelArt.PlateHeight / 2 - 2;
         pieces.Add(Piece(ArtName.CounterPlate, PanelArt.PlateWidth, PanelArt.PlateHeight, PanelArt.DrawCounterPlate) with { Border = new Vector4(plate, plate, plate, plate) });
+        pieces.Add(Piece(ArtName.TitlePlate, PanelArt.PlateWidth, PanelArt.PlateHeight, PanelArt.DrawTitlePlate) with { Border = new Vector4(plate, plate, plate, plate) });
         pieces.Add(Piece(ArtName.WhiteSquare, 20, 20, PanelArt.DrawWhite) with { Inset = 4 });
     }
 

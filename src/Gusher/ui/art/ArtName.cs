@@ -65,6 +65,9 @@ public enum ArtName
     /// <summary>Nine-slice dark pill behind the money and oil counters.</summary>
     CounterPlate,
 
+    /// <summary>Nine-slice pill behind the stage's title, dark enough to read over any world's sky, with a light rim.</summary>
+    TitlePlate,
+
     /// <summary>Opaque white to its edges: full-screen fades and tinted panels.</summary>
     WhiteSquare,
 

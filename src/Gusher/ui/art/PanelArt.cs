@@ -27,6 +27,18 @@ internal static class PanelArt
         painter.Fill(plate.Grow(-3f).Hollow(3f).Intersect(ArtLayers.Above(new Vector2(area.X, area.Center.Y), new Vector2(area.XMax, area.Center.Y), cell)), Palette.White.WithAlpha(0.12f));
     }
 
+    /// <summary>Opacity of the title plate's face: over the palest sky and the reddest dusk its gold and white still read.</summary>
+    public const float TitlePlateOpacity = 0.86f;
+
+    public static void DrawTitlePlate(Painter painter, Rect cell)
+    {
+        var area = ArtLayers.Inset(cell, 4f, 6f, 4f, 6f);
+        var plate = new RoundedRectShape(area, area.Height / 2f);
+        painter.Fill(plate, Palette.Ink.WithAlpha(TitlePlateOpacity));
+        // A light rim parts the plate from a dark sky.
+        painter.Fill(plate.Hollow(3f), Palette.White.WithAlpha(0.35f));
+    }
+
     public static void DrawWhite(Painter painter, Rect cell) =>
         painter.Fill(new RoundedRectShape(ArtLayers.Inset(cell, -1f, -1f, -1f, -1f), 0f), Palette.White);
 

@@ -7,7 +7,8 @@ public static class DiamondPayoutBuilder
 {
     private const int Slots = 4;
     private const int CoinsPerSlot = 3;
-    private const float DigitHeight = 96f;
+    /// <summary>Small enough to stand beside the oil's column on a narrow screen, big enough to read at a glance.</summary>
+    private const float DigitHeight = 64f;
 
     public static DiamondPayoutUI Build(RectTransform screen, Transform moneyIcon)
     {
@@ -28,7 +29,7 @@ public static class DiamondPayoutBuilder
     /// <summary>[coin] + [digit][digit][digit], centred, and the coins that fly from it.</summary>
     private static DiamondPayoutUI.PayoutSlot Slot(RectTransform layer, int index)
     {
-        var label = UiParts.Element($"Label{index}", layer, Vector2.Zero, new Vector2(420f, 140f));
+        var label = UiParts.Element($"Label{index}", layer, Vector2.Zero, new Vector2(320f, 110f));
         var kit = ArtKit.Shared;
         var parts = new List<Image>();
         var x = 0f;
@@ -54,7 +55,8 @@ public static class DiamondPayoutBuilder
             coins[c] = coin.GameObject.GetComponent<RectTransform>()!;
             coin.GameObject.SetActive(false);
         }
-        return new DiamondPayoutUI.PayoutSlot { Label = label, Digits = digits, Parts = [.. parts], Coins = coins };
+        var half = new Vector2(x / 2f, DigitHeight * 1.15f / 2f);
+        return new DiamondPayoutUI.PayoutSlot { Label = label, Digits = digits, Parts = [.. parts], Coins = coins, Half = half };
     }
 
     private static Image Part(RectTransform label, string name, Sprite sprite, float height, ref float x)

@@ -46,6 +46,7 @@ public static class PauseMenuBuilder
             m._menu = menu.GameObject;
             m._selector = selector.RectTransform;
             m._pauseButton = pauseButton;
+            m._pauseButtonGroup = pauseButton.GameObject.AddComponent<CanvasGroup>();
             m._rows = rows;
         });
     }

@@ -19,7 +19,7 @@ public static class ResultDialogBuilder
         var dim = UiParts.Image("Dim", UiParts.Stretched("Dim", root), ArtKit.Shared[ArtName.WhiteSquare], Palette.Ink.WithAlpha(0.42f)); // light enough for the confetti behind it
         dim.RaycastTarget = true; // the town behind takes no touches while the dialog is up
         var card = UiParts.Stretched("Card", root);
-        var win = WinPlate(card, out var stars);
+        var win = WinPlate(card, out var stars, out var winPanel);
         var fail = FailPlate(card);
         var diamonds = Count(card, "Diamonds", ArtName.DiamondIcon, new Vector2(10f, 30f));
         var oil = Count(card, "Oil", ArtName.OilDropIcon, new Vector2(10f, -115f));
@@ -32,16 +32,17 @@ public static class ResultDialogBuilder
             d._starRef = stars;
             (d._nextButton, d._retryButton) = (next, retry);
             (d._winPlate, d._failPlate) = (win, fail);
+            d._winPanel = winPanel;
             (d._diaNum, d._oilNum) = (diamonds, oil);
         });
         dialog.InDisp();
         return dialog;
     }
 
-    private static GameObject WinPlate(RectTransform root, out List<GameObject> stars)
+    private static GameObject WinPlate(RectTransform root, out List<GameObject> stars, out RectTransform panel)
     {
         var plate = UiParts.Stretched("WinPlate", root);
-        UiParts.Sliced("Panel", plate, ArtName.ResultPanel, new Vector2(0f, -20f), new Vector2(860f, 820f));
+        panel = UiParts.Sliced("Panel", plate, ArtName.ResultPanel, new Vector2(0f, -20f), new Vector2(860f, 820f)).RectTransform;
         UiParts.Picture("Ribbon", plate, ArtName.WinPlate, new Vector2(0f, 390f), 250f);
         stars = Stars(plate, ArtName.StarFilled);
         return plate.GameObject;
