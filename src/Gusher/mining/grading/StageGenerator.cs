@@ -37,21 +37,24 @@ public static class StageGenerator
 
     internal static GeneratedStage Make(int seed, float difficulty, bool playInPhysics)
     {
-        var hardness = Math.Clamp(difficulty / 100f, 0f, 1f);
-        GeneratedStage? nearest = null;
+        var hardness = StartHardness(difficulty);
+        (StageFile Stage, StageGrade? Grade, float Miss)? nearest = null;
         for (var candidate = 0; candidate < MaxCandidates; candidate++)
         {
-            var made = Finish(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, candidate)), hardness));
-            if (made is null)
+            if (WithRoute(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, candidate)), hardness)) is not { } stage)
             {
                 continue;
             }
-            var (stage, grade) = made.Value;
-            hardness = Math.Clamp(hardness + (difficulty - grade.Difficulty) / 100f, 0f, 1f);
-            var miss = MathF.Abs(grade.Difficulty - difficulty);
-            if (miss > Band)
+            var graded = StageGrader.GradeNear("generated", stage, difficulty, Band, OffersDetour);
+            if (float.IsNaN(graded.Difficulty))
             {
-                nearest = nearest is null || miss < MathF.Abs(nearest.Grade.Difficulty - difficulty) ? new GeneratedStage(stage, grade, candidate + 1) : nearest;
+                continue;
+            }
+            hardness = Math.Clamp(hardness + (difficulty - graded.Difficulty) / 100f, 0f, 1f);
+            var miss = MathF.Abs(graded.Difficulty - difficulty);
+            if (graded.Grade is not { } grade || miss > Band)
+            {
+                nearest = nearest is null || miss < nearest.Value.Miss ? (stage, graded.Grade, miss) : nearest;
                 continue;
             }
             if (!playInPhysics || StageRoutePlayer.Clears(stage, stage.Solution))
@@ -60,24 +63,35 @@ public static class StageGenerator
             }
         }
         // Nothing came near enough: the nearest that clears will do.
-        if (nearest is not null && (!playInPhysics || StageRoutePlayer.Clears(nearest.Stage, nearest.Stage.Solution)))
+        if (nearest is { } near && (!playInPhysics || StageRoutePlayer.Clears(near.Stage, near.Stage.Solution)))
         {
-            return nearest with { Candidates = MaxCandidates };
+            return new GeneratedStage(near.Stage, near.Grade ?? StageGrader.Grade("generated", near.Stage), MaxCandidates);
         }
         throw new InvalidOperationException($"no stage of difficulty {difficulty} came out of seed {seed}");
     }
 
-    /// <summary>The candidate with its route stored and its grade; null when it breaks a rule, nothing clears it or every diamond lies on the shortest route.</summary>
-    private static (StageFile Stage, StageGrade Grade)? Finish(StageFile candidate)
+    /// <summary>
+    /// The hardness the first candidate is laid out at: above the middle of the scale the layouts grade easier
+    /// than their hardness says (a hardness of 0.5 grades about 30, and 1 about 65), so the first guess follows
+    /// what they grade.
+    /// </summary>
+    private static float StartHardness(float difficulty)
     {
-        if (WithRoute(candidate) is not { } stage)
+        ReadOnlySpan<(float Difficulty, float Hardness)> seen = [(0f, 0f), (40f, 0.45f), (50f, 0.78f), (66f, 1f)];
+        for (var i = 1; i < seen.Length; i++)
         {
-            return null;
+            if (difficulty <= seen[i].Difficulty)
+            {
+                var t = (difficulty - seen[i - 1].Difficulty) / (seen[i].Difficulty - seen[i - 1].Difficulty);
+                return Math.Clamp(seen[i - 1].Hardness + t * (seen[i].Hardness - seen[i - 1].Hardness), 0f, 1f);
+            }
         }
-        var grade = StageGrader.Grade("generated", stage);
-        var offRoute = grade.ViaDiamondRock.Any(via => via <= DrillFootprint.Budget && via >= grade.Shortest + DetourAtLeast);
-        return grade.Clearable && offRoute ? (stage, grade) : null;
+        return 1f;
     }
+
+    /// <summary>A stage worth grading offers a diamond off the shortest route, within budget.</summary>
+    private static bool OffersDetour(StageGrade grade) =>
+        grade.ViaDiamondRock.Any(via => via <= DrillFootprint.Budget && via >= grade.Shortest + DetourAtLeast);
 
     /// <summary>
     /// Candidate <paramref name="index"/> of a seed at a hardness (0 to 1) with its route stored, or null when it
