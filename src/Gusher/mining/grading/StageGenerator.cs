@@ -29,7 +29,16 @@ public static class StageGenerator
     /// car once a step, and the tests play these stages through the physics.
     /// </summary>
     public static StageFile ForWorld(int world, int stageNumber) =>
-        Make((int)(StageRandom.Seed(world, stageNumber) & int.MaxValue), WorldDifficulty(world, stageNumber), playInPhysics: false).Stage;
+        Make(WorldSeed(world, stageNumber), WorldDifficulty(world, stageNumber), playInPhysics: false).Stage;
+
+    /// <summary>
+    /// Changes whenever the same seed and difficulty would give another stage than before (the layouts, the rules
+    /// that keep a candidate, the grader's figures), so stages kept by an older generator are made again.
+    /// </summary>
+    public const int Version = 2;
+
+    /// <summary>The seed stage <paramref name="stageNumber"/> of a world past the hand-made ones is made from.</summary>
+    public static int WorldSeed(int world, int stageNumber) => (int)(StageRandom.Seed(world, stageNumber) & int.MaxValue);
 
     /// <summary>Past the third world, stages start hard and grow harder with every world and a little with every stage.</summary>
     public static float WorldDifficulty(int world, int stageNumber) =>
