@@ -14,6 +14,12 @@ public static class StageGenerator
 
     private const int MaxCandidates = 16;
 
+    /// <summary>Candidates laid out and graded at once, each on a thread of its own: no more, as the game makes its worlds beside the frames.</summary>
+    private const int Together = 2;
+
+    /// <summary>How much easier the next candidates are laid out for one that is refused.</summary>
+    private const float RefusedEasing = 0.03f;
+
     /// <summary>Clearance the stored route keeps from every rock: room for a replayed finger's small errors.</summary>
     private const float RouteMargin = 0.15f;
 
@@ -48,35 +54,56 @@ public static class StageGenerator
     {
         var hardness = StartHardness(difficulty);
         (StageFile Stage, StageGrade? Grade, float Miss)? nearest = null;
-        for (var candidate = 0; candidate < MaxCandidates; candidate++)
+        var tried = new (StageFile? Stage, NearGrade? Graded)[Together];
+        // Past the last candidate only while none has been graded at all: some layout must come out.
+        for (var first = 0; first < MaxCandidates || (nearest is null && first < 2 * MaxCandidates); first += Together)
         {
-            if (WithRoute(StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, candidate)), hardness)) is not { } stage)
+            // A few candidates at once, all at the same hardness, each on a thread of its own; they are looked at
+            // in their order, so which one is kept does not depend on which was ready first.
+            var at = hardness;
+            Parallel.For(0, Together, new ParallelOptions { MaxDegreeOfParallelism = Together }, i => tried[i] = Try(seed, first + i, at, difficulty));
+            var (nudge, graded) = (0f, 0);
+            for (var i = 0; i < Together; i++)
             {
-                continue;
+                if (tried[i] is not (Stage: { } stage, Graded: { } near))
+                {
+                    // The hardest layouts often leave no route or no detour within budget: ease off a little.
+                    at -= RefusedEasing;
+                    continue;
+                }
+                (nudge, graded) = (nudge + (difficulty - near.Difficulty) / 100f, graded + 1);
+                var miss = MathF.Abs(near.Difficulty - difficulty);
+                if (near.Grade is not { } grade || miss > Band)
+                {
+                    nearest = nearest is null || miss < nearest.Value.Miss ? (stage, near.Grade, miss) : nearest;
+                    continue;
+                }
+                if (!playInPhysics || StageRoutePlayer.Clears(stage, stage.Solution))
+                {
+                    return new GeneratedStage(stage, grade, first + i + 1);
+                }
             }
-            var graded = StageGrader.GradeNear("generated", stage, difficulty, Band, OffersDetour);
-            if (float.IsNaN(graded.Difficulty))
-            {
-                continue;
-            }
-            hardness = Math.Clamp(hardness + (difficulty - graded.Difficulty) / 100f, 0f, 1f);
-            var miss = MathF.Abs(graded.Difficulty - difficulty);
-            if (graded.Grade is not { } grade || miss > Band)
-            {
-                nearest = nearest is null || miss < nearest.Value.Miss ? (stage, graded.Grade, miss) : nearest;
-                continue;
-            }
-            if (!playInPhysics || StageRoutePlayer.Clears(stage, stage.Solution))
-            {
-                return new GeneratedStage(stage, grade, candidate + 1);
-            }
+            hardness = Math.Clamp(at + nudge / Math.Max(1, graded), 0f, 1f);
         }
         // Nothing came near enough: the nearest that clears will do.
-        if (nearest is { } near && (!playInPhysics || StageRoutePlayer.Clears(near.Stage, near.Stage.Solution)))
+        if (nearest is { } best && (!playInPhysics || StageRoutePlayer.Clears(best.Stage, best.Stage.Solution)))
         {
-            return new GeneratedStage(near.Stage, near.Grade ?? StageGrader.Grade("generated", near.Stage), MaxCandidates);
+            return new GeneratedStage(best.Stage, best.Grade ?? StageGrader.Grade("generated", best.Stage), MaxCandidates);
         }
         throw new InvalidOperationException($"no stage of difficulty {difficulty} came out of seed {seed}");
+    }
+
+    /// <summary>Candidate <paramref name="index"/> laid out and graded as far as needed; no stage when it is refused.</summary>
+    private static (StageFile? Stage, NearGrade? Graded) Try(int seed, int index, float hardness, float difficulty)
+    {
+        var layout = StageComposer.Compose(new StageRandom(StageRandom.Seed(seed, index)), hardness);
+        // A layout with no diamond rock can offer no detour: refused before any search.
+        if ((layout.DiamondRocks.Count == 0 ? null : WithRoute(layout)) is not { } stage)
+        {
+            return (null, null);
+        }
+        var graded = StageGrader.GradeNear("generated", stage, difficulty, Band, OffersDetour);
+        return float.IsNaN(graded.Difficulty) ? (null, null) : (stage, graded);
     }
 
     /// <summary>
