@@ -55,12 +55,14 @@ public static class StageGenerator
         var hardness = StartHardness(difficulty);
         (StageFile Stage, StageGrade? Grade, float Miss)? nearest = null;
         var tried = new (StageFile? Stage, NearGrade? Graded)[Together];
+        var laidOut = 0;
         // Past the last candidate only while none has been graded at all: some layout must come out.
         for (var first = 0; first < MaxCandidates || (nearest is null && first < 2 * MaxCandidates); first += Together)
         {
             // A few candidates at once, all at the same hardness, each on a thread of its own; they are looked at
             // in their order, so which one is kept does not depend on which was ready first.
             var at = hardness;
+            laidOut = first + Together;
             Parallel.For(0, Together, new ParallelOptions { MaxDegreeOfParallelism = Together }, i => tried[i] = Try(seed, first + i, at, difficulty));
             var (nudge, graded) = (0f, 0);
             for (var i = 0; i < Together; i++)
@@ -88,7 +90,7 @@ public static class StageGenerator
         // Nothing came near enough: the nearest that clears will do.
         if (nearest is { } best && (!playInPhysics || StageRoutePlayer.Clears(best.Stage, best.Stage.Solution)))
         {
-            return new GeneratedStage(best.Stage, best.Grade ?? StageGrader.Grade("generated", best.Stage), MaxCandidates);
+            return new GeneratedStage(best.Stage, best.Grade ?? StageGrader.Grade("generated", best.Stage), laidOut);
         }
         throw new InvalidOperationException($"no stage of difficulty {difficulty} came out of seed {seed}");
     }
