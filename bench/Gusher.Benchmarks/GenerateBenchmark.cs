@@ -5,7 +5,7 @@ namespace Gusher.Benchmarks;
 
 /// <summary>
 /// The generator at five difficulties for four seeds: seconds per kept stage (graded and played through the
-/// physics) and the share of laid-out candidates it kept.
+/// physics) and the share of laid-out candidates it kept; then the generated worlds' stages as the game makes them.
 /// </summary>
 internal static class GenerateBenchmark
 {
@@ -38,8 +38,28 @@ internal static class GenerateBenchmark
                 .Add($"difficulty {difficulty}: slowest", times[^1], "s")
                 .Add($"difficulty {difficulty}: largest miss", misses.Max(), "points");
         }
-        return result
+        result
             .Add("all: seconds per kept stage", total / kept, "s", Target.AtMost(5, "s"))
             .Add("candidates laid out per kept stage", (double)candidates / kept, "");
+        return Worlds(result);
+    }
+
+    /// <summary>The generated worlds' stages as the game makes them (no physics play): every difficulty it asks for, 52 to 75.</summary>
+    private static BenchmarkResult Worlds(BenchmarkResult result)
+    {
+        var times = new List<double>();
+        foreach (var world in (int[])[4, 5, 6, 7, 8])
+        {
+            foreach (var stage in (int[])[1, 4, 7, 10])
+            {
+                var clock = Stopwatch.StartNew();
+                StageGenerator.ForWorld(world, stage);
+                times.Add(clock.Elapsed.TotalSeconds);
+            }
+        }
+        times.Sort();
+        return result
+            .Add("worlds 4 to 8, stages 1, 4, 7, 10 (difficulty 52 to 75): median", times[times.Count / 2], "s", Target.AtMost(3, "s"))
+            .Add("worlds 4 to 8: slowest", times[^1], "s", Target.AtMost(5, "s"));
     }
 }

@@ -12,7 +12,8 @@ public static class GameScene
 {
     private static readonly Vector3 TownCameraOffset = new(0f, 132f, -116f);
 
-    public static void Build() => Build(StageLibrary.Shared, StageGenerator.ForWorld);
+    /// <summary>The game as played: the generated worlds' stages are kept in the data folder, made once.</summary>
+    public static void Build() => Build(StageLibrary.Shared, GeneratedStageCache.Around(StageGenerator.ForWorld, Preferences.Current.Folder));
 
     /// <param name="stages">The hand-made worlds' stages.</param>
     /// <param name="generate">Makes the stages of the worlds past the hand-made ones (see <see cref="WorldStages"/>).</param>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Gusher.Platform.Tests.Storage;
 using Gusher.Tests.Storage;
 
 namespace Gusher.Tests.Game;
@@ -153,6 +154,45 @@ public sealed class WorldProgressTests : IDisposable
         // World 3's stages were made once; world 4's are on their way.
         Assert.True(SpinWait.SpinUntil(() => made.Count == 20, TimeSpan.FromSeconds(10)));
         Assert.Equal(Enumerable.Range(1, 10).Select(n => (4, n)), made.Skip(10).Select(m => (m.World, m.Number)));
+    }
+
+    [Fact]
+    public void AGeneratedWorldIsMadeOnceAndPlaysTheSameFromTheStagesKeptInTheDataFolder()
+    {
+        var made = new ConcurrentQueue<(int World, int Number)>();
+        StageFile Generate(int world, int number)
+        {
+            made.Enqueue((world, number));
+            return StageFileReader.Read("generated", WorldTestStages.Drop($"Made {world}-{number}"));
+        }
+
+        using var data = new TempFolder();
+        StoreProgress(world: 3);
+        using var run = new GameRun(_stages.Library, generate: GeneratedStageCache.Around(Generate, data.Path));
+        var first = PlayFirstStage(run);
+        // This world and the next are made and kept.
+        Assert.True(SpinWait.SpinUntil(() => KeptStages(data, 3) == 10 && KeptStages(data, 4) == 10, TimeSpan.FromSeconds(10)), "the stages were not kept");
+
+        run.Restart();
+        var again = PlayFirstStage(run);
+
+        Assert.Equal("WORLD 3 | STAGE 1 | Made 3-1", first);
+        Assert.Equal(first, again);
+        Assert.Equal(20, made.Count);
+    }
+
+    private static string PlayFirstStage(GameRun run)
+    {
+        run.EnterTown();
+        Board(run);
+        run.Host.RunFrame();
+        return PlateText;
+    }
+
+    private static int KeptStages(TempFolder data, int world)
+    {
+        var folder = Path.Combine(data.Path, "stages", $"world-{world}");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Length : 0;
     }
 
     [Fact]

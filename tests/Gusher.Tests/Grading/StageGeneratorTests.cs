@@ -5,15 +5,21 @@ namespace Gusher.Tests.Grading;
 /// <summary>The stage generator: what it keeps can be cleared and loaded, the same seed gives the same stage, and harder asks give harder stages.</summary>
 public sealed class StageGeneratorTests
 {
-    [Fact]
-    public void TheSameSeedAndDifficultyGiveTheSameStage()
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(64f)]
+    public void TheSameSeedAndDifficultyGiveTheSameStageGradedAsTheGraderGradesIt(float difficulty)
     {
-        var first = StageFileWriter.Write(StageGenerator.Make(7, 20f, playInPhysics: false).Stage);
-        var again = StageFileWriter.Write(StageGenerator.Make(7, 20f, playInPhysics: false).Stage);
-        var other = StageFileWriter.Write(StageGenerator.Make(8, 20f, playInPhysics: false).Stage);
+        var made = StageGenerator.Make(7, difficulty, playInPhysics: false);
+        var first = StageFileWriter.Write(made.Stage);
+        var again = StageFileWriter.Write(StageGenerator.Make(7, difficulty, playInPhysics: false).Stage);
+        var other = StageFileWriter.Write(StageGenerator.Make(8, difficulty, playInPhysics: false).Stage);
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
+        // The generator stops grading candidates early; the one it keeps is graded to the end.
+        var grade = StageGrader.Grade("generated", made.Stage);
+        Assert.Equal((grade.Difficulty, grade.Tolerance, grade.Slack, grade.Ways), (made.Grade.Difficulty, made.Grade.Tolerance, made.Grade.Slack, made.Grade.Ways));
     }
 
     [Fact]

@@ -45,6 +45,9 @@ public static class StageFileReader
         return Read(name, Utf8Text(name, bytes));
     }
 
+    /// <summary>A stage file's bytes, read and checked as <see cref="ReadFile"/> does; <paramref name="fileName"/> names it in messages.</summary>
+    public static StageFile ReadBytes(string fileName, ReadOnlySpan<byte> bytes) => Read(fileName, Utf8Text(fileName, bytes));
+
     /// <summary>The file's text; bytes that are not UTF-8 are refused rather than read as replacement marks.</summary>
     private static string Utf8Text(string name, ReadOnlySpan<byte> bytes)
     {

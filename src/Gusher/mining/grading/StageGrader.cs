@@ -23,19 +23,31 @@ internal static class StageGrader
         SolverAnalysis? analysis = null;
         var tolerance = 0f;
         // Two searches of their own, side by side: the answer is the same whichever ends first.
-        Parallel.Invoke(() => analysis = solver.Analyse(), () => tolerance = Tolerance(stage));
-        var best = analysis!.Shortest;
-        var diamonds = stage.DiamondRocks.Sum(static r => r.Diamonds);
-        var via = analysis.ViaDiamondRock.Select(static r => r?.Length ?? float.PositiveInfinity).ToArray();
-        if (best is not { WithinBudget: true })
+        Parallel.Invoke(() => analysis = solver.Analyse(), () => tolerance = Tolerance(stage, null).Value);
+        return Figures.Of(file, stage, solver, analysis!).With(tolerance);
+    }
+
+    /// <summary>
+    /// Grades a candidate only as far as it takes to know whether its difficulty lies within <paramref name="band"/>
+    /// of <paramref name="target"/>: the route analysis first, then the stray-tolerance search, stopped as soon
+    /// as the difficulty cannot come into the band. <paramref name="worthGrading"/> sees the grade before the
+    /// tolerance is known (its difficulty as if there were no room to stray) and can refuse it at once. Runs on
+    /// the calling thread alone, so the answer cannot depend on timing.
+    /// </summary>
+    public static NearGrade GradeNear(string file, StageFile stage, float target, float band, Func<StageGrade, bool> worthGrading)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(worthGrading);
+        var solver = new StageSolver(stage);
+        var figures = Figures.Of(file, stage, solver, solver.Analyse());
+        if (!figures.Grade.Clearable || !worthGrading(figures.Grade))
         {
-            return new StageGrade(file, stage.Title, stage.OilNum, best, best is null ? -1f : Slack(best.Length), 0f, 0, 0, diamonds, via, 100f);
+            return new NearGrade(null, float.NaN);
         }
-        var slack = Slack(best.Length);
-        var ways = new RouteWays(solver.Model).Count(analysis.RoutesWithinBudget.Append(best));
-        var reachable = stage.DiamondRocks.Where((r, i) => via[i] <= DrillFootprint.Budget || (best.Broken & (1UL << i)) != 0).Sum(static r => r.Diamonds);
-        var difficulty = Difficulty(slack, tolerance, ways, DiamondCost(stage, best, via));
-        return new StageGrade(file, stage.Title, stage.OilNum, best, slack, tolerance, ways, reachable, diamonds, via, difficulty);
+        // The difficulty falls as the tolerance grows, and the search's answer lies from its clear end up to (not at) its blocked end.
+        var (tolerance, settled) = Tolerance(stage, (clear, blocked) =>
+            figures.Difficulty(blocked) > target + band || figures.Difficulty(clear) < target - band);
+        return settled ? new NearGrade(figures.With(tolerance), figures.Difficulty(tolerance)) : new NearGrade(null, figures.Difficulty(tolerance));
     }
 
     /// <summary>
@@ -70,16 +82,24 @@ internal static class StageGrader
         return weight == 0 ? 0f : total / weight;
     }
 
-    /// <summary>The largest clearance from every rock that still leaves a route within budget, to about an eighth of a unit.</summary>
-    private static float Tolerance(StageFile stage)
+    /// <summary>
+    /// The largest clearance from every rock that still leaves a route within budget, to about an eighth of a unit,
+    /// and true; or, when <paramref name="decided"/> says after a step that the answer no longer matters (given
+    /// the clearance known to leave a route and the one known to leave none), the middle between them and false.
+    /// </summary>
+    private static (float Value, bool Settled) Tolerance(StageFile stage, Func<float, float, bool>? decided)
     {
         var (clear, blocked) = (StageSolver.DefaultMargin, MaxTolerance);
         if (new StageSolver(stage, blocked).Shortest(DrillFootprint.Budget) is { WithinBudget: true })
         {
-            return blocked;
+            return (blocked, true);
         }
         for (var i = 0; i < ToleranceSteps; i++)
         {
+            if (decided is not null && decided(clear, blocked))
+            {
+                return ((clear + blocked) / 2f, false);
+            }
             var middle = (clear + blocked) / 2f;
             if (new StageSolver(stage, middle).Shortest(DrillFootprint.Budget) is { WithinBudget: true })
             {
@@ -90,6 +110,32 @@ internal static class StageGrader
                 blocked = middle;
             }
         }
-        return clear;
+        return (clear, true);
+    }
+
+    /// <summary>Everything in a grade but the stray tolerance, which can be given later.</summary>
+    private sealed record Figures(StageGrade Grade, float DiamondCost)
+    {
+        public static Figures Of(string file, StageFile stage, StageSolver solver, SolverAnalysis analysis)
+        {
+            var best = analysis.Shortest;
+            var diamonds = stage.DiamondRocks.Sum(static r => r.Diamonds);
+            var via = analysis.ViaDiamondRock.Select(static r => r?.Length ?? float.PositiveInfinity).ToArray();
+            if (best is not { WithinBudget: true })
+            {
+                return new Figures(new StageGrade(file, stage.Title, stage.OilNum, best, best is null ? -1f : Slack(best.Length), 0f, 0, 0, diamonds, via, 100f), 0f);
+            }
+            var slack = Slack(best.Length);
+            var ways = new RouteWays(solver.Model).Count(analysis.RoutesWithinBudget.Append(best));
+            var reachable = stage.DiamondRocks.Where((r, i) => via[i] <= DrillFootprint.Budget || (best.Broken & (1UL << i)) != 0).Sum(static r => r.Diamonds);
+            var cost = StageGrader.DiamondCost(stage, best, via);
+            return new Figures(new StageGrade(file, stage.Title, stage.OilNum, best, slack, 0f, ways, reachable, diamonds, via, StageGrader.Difficulty(slack, 0f, ways, cost)), cost);
+        }
+
+        public float Difficulty(float tolerance) => StageGrader.Difficulty(Grade.Slack, tolerance, Grade.Ways, DiamondCost);
+
+        /// <summary>The whole grade; one that nothing clears keeps its tolerance of 0 and difficulty of 100.</summary>
+        public StageGrade With(float tolerance) =>
+            Grade.Clearable ? Grade with { Tolerance = tolerance, Difficulty = Difficulty(tolerance) } : Grade;
     }
 }

@@ -22,6 +22,7 @@ internal sealed class StageGraph
     private readonly List<Vector2> _nodes = [];
     private readonly Vector2[] _targets;
     private byte[] _edge = [];
+    private int[] _blocker = [];
     private ulong[] _edgeBreaks = [];
     private float[] _finish = [];
     private ulong[] _finishBreaks = [];
@@ -77,8 +78,7 @@ internal sealed class StageGraph
         if (_edge[index] == 0)
         {
             var (a, b) = (_nodes[from], _nodes[to]);
-            var sweep = from == to ? default : _model.Sweep(a, b);
-            var open = from != to && !sweep.HitsRock && !sweep.ReachesBox;
+            var open = from != to && _model.Passes(a, b, ref _blocker[from]);
             _edge[index] = open ? (byte)1 : (byte)2;
             _edgeBreaks[index] = open ? _model.Breaks(a, b, 1f) : 0;
         }
@@ -124,6 +124,8 @@ internal sealed class StageGraph
     {
         var n = _nodes.Count;
         _edge = new byte[n * n];
+        _blocker = new int[n];
+        Array.Fill(_blocker, -1);
         _edgeBreaks = new ulong[n * n];
         _finish = new float[n * _targets.Length];
         Array.Fill(_finish, float.NaN);

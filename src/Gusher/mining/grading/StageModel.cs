@@ -89,18 +89,45 @@ internal sealed class StageModel
         var count = DrillFootprint.Place(from, heading, car, _nearVertical);
         car = car[..count];
         var move = to - from;
-        var (lo, hi) = SweptBounds(car, move);
+        var swept = new SweptCar(car, move);
         var rockAt = float.PositiveInfinity;
         var rock = -1;
         for (var i = 0; i < _rocks.Length; i++)
         {
-            var at = FirstTouch(car, move, _rocks[i], _rockBounds[i], lo, hi);
+            var at = FirstTouch(car, move, _rocks[i], _rockBounds[i], swept);
             if (at < rockAt)
             {
                 (rockAt, rock) = (at, i);
             }
         }
-        return new SegmentSweep(rockAt, rock, FirstTouch(car, move, OilBox, Bounds(OilBox), lo, hi));
+        return new SegmentSweep(rockAt, rock, FirstTouch(car, move, OilBox, Bounds(OilBox), swept));
+    }
+
+    /// <summary>
+    /// The car goes from <paramref name="from"/> to <paramref name="to"/> touching neither a rock nor the box, as
+    /// <see cref="Sweep(Vector2, Vector2)"/> would say, but stops at the first touch: rock <paramref name="blocker"/>
+    /// is tried first (the one that stopped the last move from near here is likely to stop this one) and on
+    /// return is the rock that stopped this move, if one did.
+    /// </summary>
+    public bool Passes(Vector2 from, Vector2 to, ref int blocker)
+    {
+        Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
+        car = car[..DrillFootprint.Place(from, to - from, car, _nearVertical)];
+        var move = to - from;
+        var swept = new SweptCar(car, move);
+        if (blocker >= 0 && blocker < _rocks.Length && FirstTouch(car, move, _rocks[blocker], _rockBounds[blocker], swept) < float.PositiveInfinity)
+        {
+            return false;
+        }
+        for (var i = 0; i < _rocks.Length; i++)
+        {
+            if (i != blocker && FirstTouch(car, move, _rocks[i], _rockBounds[i], swept) < float.PositiveInfinity)
+            {
+                blocker = i;
+                return false;
+            }
+        }
+        return FirstTouch(car, move, OilBox, Bounds(OilBox), swept) == float.PositiveInfinity;
     }
 
     /// <summary>The diamond rocks the car breaks moving from <paramref name="from"/> to <paramref name="to"/> up to share <paramref name="until"/> of the way.</summary>
@@ -113,11 +140,11 @@ internal sealed class StageModel
         }
         car = car[..DrillFootprint.Place(from, to - from, car, _nearVertical)];
         var move = to - from;
-        var (lo, hi) = SweptBounds(car, move);
+        var swept = new SweptCar(car, move);
         var broken = 0UL;
         for (var i = 0; i < _diamondRocks.Length; i++)
         {
-            if (FirstTouch(car, move, _diamondRocks[i], _diamondBounds[i], lo, hi) <= until)
+            if (FirstTouch(car, move, _diamondRocks[i], _diamondBounds[i], swept) <= until)
             {
                 broken |= 1UL << i;
             }
@@ -132,23 +159,10 @@ internal sealed class StageModel
         return new Vector4(piece.Centre - half, 0f, 0f) with { Z = piece.Centre.X + half.X, W = piece.Centre.Y + half.Y };
     }
 
-    private static (Vector2 Lo, Vector2 Hi) SweptBounds(ReadOnlySpan<PlaneBox> car, Vector2 move)
-    {
-        var lo = new Vector2(float.PositiveInfinity);
-        var hi = new Vector2(float.NegativeInfinity);
-        foreach (var box in car)
-        {
-            var half = box.BoundsHalf;
-            lo = Vector2.Min(lo, Vector2.Min(box.Centre, box.Centre + move) - half);
-            hi = Vector2.Max(hi, Vector2.Max(box.Centre, box.Centre + move) + half);
-        }
-        return (lo, hi);
-    }
-
     /// <summary>The first share of the move at which any car box overlaps <paramref name="piece"/>, or infinity.</summary>
-    private static float FirstTouch(ReadOnlySpan<PlaneBox> car, Vector2 move, in PlaneBox piece, Vector4 bounds, Vector2 lo, Vector2 hi)
+    private static float FirstTouch(ReadOnlySpan<PlaneBox> car, Vector2 move, in PlaneBox piece, Vector4 bounds, in SweptCar swept)
     {
-        if (bounds.X > hi.X || bounds.Z < lo.X || bounds.Y > hi.Y || bounds.W < lo.Y)
+        if (!swept.MayTouch(piece, bounds))
         {
             return float.PositiveInfinity;
         }

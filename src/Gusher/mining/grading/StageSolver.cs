@@ -89,13 +89,11 @@ internal sealed class StageSolver
             }
             for (var v = 0; v < _graph.Count; v++)
             {
-                if (backward.Length[v] < float.PositiveInfinity && (_graph.Breaks(u, v) & bit) != 0)
+                // The length first: most pairs cannot beat the best so far, and need no sweep.
+                var length = forward.Length[u] + _graph.Distance(u, v) + backward.Length[v];
+                if (length < best && (_graph.Breaks(u, v) & bit) != 0)
                 {
-                    var length = forward.Length[u] + _graph.Distance(u, v) + backward.Length[v];
-                    if (length < best)
-                    {
-                        (best, pick) = (length, (u, v, -1));
-                    }
+                    (best, pick) = (length, (u, v, -1));
                 }
             }
             for (var k = 0; k < _graph.TargetCount; k++)
