@@ -46,4 +46,23 @@ public sealed class StageSolverTests
         Assert.True(grade.ViaDiamondRock[0] > grade.Shortest + 1f, "the detour costs nothing");
         Assert.Equal(0UL, grade.Best!.Broken);
     }
+    [Theory]
+    [InlineData("stage-03.json")]
+    [InlineData("stage-26.json")]
+    [InlineData("stage-27.json")]
+    [InlineData("stage-28.json")]
+    public void TheQuickCheckForARouteWithinBudgetAnswersAsTheShortestRouteDoesAtEveryClearance(string file)
+    {
+        var stage = StageFileReader.ReadFile(Path.Combine(StageLibrary.DefaultFolder, file));
+
+        foreach (var margin in new[] { 0.05f, 0.8f, 1.2f, 1.4f, 1.8f, 2.6f })
+        {
+            var solver = new StageSolver(stage, margin);
+            Assert.True(solver.Shortest(120f) is { WithinBudget: true } == new StageSolver(stage, margin).ClearsWithin(120f), $"{file} at a clearance of {margin}");
+        }
+        // Routes exist either way here: only their length decides.
+        var shortest = new StageSolver(stage).Shortest()!.Length;
+        Assert.False(new StageSolver(stage).ClearsWithin(shortest - 1f), $"{file} within a unit less than its shortest route");
+        Assert.True(new StageSolver(stage).ClearsWithin(shortest + 0.01f), $"{file} within its shortest route");
+    }
 }

@@ -90,7 +90,7 @@ internal static class StageGrader
     private static (float Value, bool Settled) Tolerance(StageFile stage, Func<float, float, bool>? decided)
     {
         var (clear, blocked) = (StageSolver.DefaultMargin, MaxTolerance);
-        if (new StageSolver(stage, blocked).Shortest(DrillFootprint.Budget) is { WithinBudget: true })
+        if (new StageSolver(stage, blocked).ClearsWithin(DrillFootprint.Budget))
         {
             return (blocked, true);
         }
@@ -101,7 +101,7 @@ internal static class StageGrader
                 return ((clear + blocked) / 2f, false);
             }
             var middle = (clear + blocked) / 2f;
-            if (new StageSolver(stage, middle).Shortest(DrillFootprint.Budget) is { WithinBudget: true })
+            if (new StageSolver(stage, middle).ClearsWithin(DrillFootprint.Budget))
             {
                 clear = middle;
             }

@@ -50,6 +50,22 @@ internal sealed class StageSolver
         return found is null ? null : Tighten(found, 0);
     }
 
+    /// <summary>
+    /// Whether some clearing route, pulled tight, stays within <paramref name="limit"/>: the same answer as
+    /// <see cref="Shortest"/>'s route being within it. A quick search guided round the rocks usually finds such a
+    /// route long before the shortest search has ruled out every shorter one; only when it finds none does the
+    /// shortest search decide.
+    /// </summary>
+    public bool ClearsWithin(float limit)
+    {
+        if (!_model.PoseClear(_model.Start, -Vector2.UnitY))
+        {
+            return false;
+        }
+        // A graph route within the limit stays within it pulled tight, and so does the shortest.
+        return new QuickSearch(_graph).FindsWithin(limit) || Shortest(limit) is { } best && best.Length <= limit;
+    }
+
     /// <summary>The shortest routes by way of every node and every diamond rock, for grading.</summary>
     public SolverAnalysis Analyse()
     {
@@ -293,6 +309,61 @@ internal sealed class StageSolver
     }
 
     /// <summary>A* from the start to the box over the graph, expanding every straight stretch from a node.</summary>
+    /// <summary>
+    /// Looks for any graph route within a limit, led by the distance round the rocks (<see cref="CorridorField"/>)
+    /// counted more than once, and tries only stretches up to <see cref="Reach"/> long (far ones are mostly
+    /// blocked, and each costs a sweep). A route it finds is real; one it misses may still exist.
+    /// </summary>
+    private sealed class QuickSearch(StageGraph graph)
+    {
+        private const float Lean = 1.5f;
+        private const float Reach = 12f;
+
+        public bool FindsWithin(float limit)
+        {
+            var n = graph.Count;
+            var length = new float[n];
+            Array.Fill(length, float.PositiveInfinity);
+            var closed = new bool[n];
+            length[0] = 0f;
+            var field = new CorridorField(graph.Model);
+            var guide = new float[n];
+            for (var v = 0; v < n; v++)
+            {
+                guide[v] = field.At(graph[v], graph.Remaining(v));
+            }
+            var open = new PriorityQueue<int, float>();
+            open.Enqueue(0, Lean * guide[0]);
+            while (open.TryDequeue(out var u, out _))
+            {
+                if (closed[u])
+                {
+                    continue;
+                }
+                closed[u] = true;
+                for (var k = 0; k < graph.TargetCount; k++)
+                {
+                    if (length[u] + graph.Finish(u, k) <= limit)
+                    {
+                        return true;
+                    }
+                }
+                for (var v = 0; v < n; v++)
+                {
+                    var step = graph.Distance(u, v);
+                    var through = length[u] + step;
+                    if (closed[v] || step > Reach || through >= length[v] || through + graph.Remaining(v) > limit || !graph.Open(u, v))
+                    {
+                        continue;
+                    }
+                    length[v] = through;
+                    open.Enqueue(v, through + Lean * guide[v]);
+                }
+            }
+            return false;
+        }
+    }
+
     private sealed class ShortestSearch(StageGraph graph)
     {
         public SolvedRoute? Run(float limit)
