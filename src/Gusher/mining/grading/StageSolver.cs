@@ -23,11 +23,13 @@ internal sealed class StageSolver
 
     private readonly StageGraph _graph;
     private readonly StageModel _model;
+    private readonly IReadOnlyList<Vector2> _extraPoints;
 
     public StageSolver(StageFile stage, float margin = DefaultMargin, IReadOnlyList<Vector2>? extraPoints = null)
     {
         _model = new StageModel(stage, margin);
-        _graph = new StageGraph(_model, extraPoints ?? stage.Solution);
+        _extraPoints = extraPoints ?? stage.Solution;
+        _graph = new StageGraph(_model, _extraPoints);
     }
 
     public StageModel Model => _model;
@@ -73,8 +75,11 @@ internal sealed class StageSolver
         {
             return new SolverAnalysis(null, new SolvedRoute?[_model.DiamondRocks.Count], []);
         }
+        // The tree back from the box is grown on a twin of the graph (the same nodes in the same order, its own
+        // model and sweeps), side by side with the tree from the start: neither waits for the other.
+        var backwardSearch = Task.Run(() => BackwardTree.Build(new StageGraph(new StageModel(_model.Stage, _model.Margin), _extraPoints)));
         var forward = ForwardTree.Build(_graph);
-        var backward = BackwardTree.Build(_graph);
+        var backward = backwardSearch.GetAwaiter().GetResult();
         var shortest = forward.GoalLength < float.PositiveInfinity ? Tighten(forward.RouteToGoal(), 0) : null;
         var diamonds = new SolvedRoute?[_model.DiamondRocks.Count];
         for (var d = 0; d < diamonds.Length; d++)
