@@ -1,6 +1,7 @@
 using Gusher.Tests.Game;
 using Gusher.Tests.Stages;
 using Gusher.Tests.Storage;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.UI;
 
@@ -79,9 +80,9 @@ public sealed class DiamondPayoutViewTests : IDisposable
         {
             foreach (var slot in payout._slots)
             {
-                if (slot.IsShowing && slot.Parts[0].Color.A > 0.05f && Clearance(camera, shaft.Positions.ToArray(), OnScreen(slot.Parts)) <= shaftHalf)
+                if (slot.IsShowing && slot.Parts[0].Color.A > 0.05f && Clearance(camera, shaft.Positions.ToArray(), ScreenCover.Of(slot.Parts)) <= shaftHalf)
                 {
-                    faults.Add($"frame {frame}: a label at {Show(OnScreen(slot.Parts))} covers the shaft");
+                    faults.Add($"frame {frame}: a label at {Show(ScreenCover.Of(slot.Parts))} covers the shaft");
                 }
             }
             run.Host.RunFrame();
@@ -101,7 +102,7 @@ public sealed class DiamondPayoutViewTests : IDisposable
         {
             if (slot.Label is { GameObject.ActiveInHierarchy: true } && slot.Parts[0].Color.A > 0.05f)
             {
-                var label = OnScreen(slot.Parts);
+                var label = ScreenCover.Of(slot.Parts);
                 if (!Inside(label, inner))
                 {
                     faults.Add($"frame {frame}: a label at {Show(label)} leaves the margin of the {Screen.Width} x {Screen.Height} screen");
@@ -113,7 +114,7 @@ public sealed class DiamondPayoutViewTests : IDisposable
             }
             foreach (var coin in slot.Coins)
             {
-                var rect = OnScreen(coin.GameObject.GetComponentsInChildren<Image>());
+                var rect = ScreenCover.Of(coin.GameObject.GetComponentsInChildren<Image>());
                 if (coin.GameObject.ActiveInHierarchy && (rect.XMin < inner.XMin || rect.XMax > inner.XMax || rect.YMin < inner.YMin || rect.YMax > Screen.Height))
                 {
                     faults.Add($"frame {frame}: a coin at {Show(rect)} leaves the margin of the {Screen.Width} x {Screen.Height} screen");
@@ -152,21 +153,4 @@ public sealed class DiamondPayoutViewTests : IDisposable
 
     private static bool Inside(Rect rect, Rect area) =>
         rect.XMin >= area.XMin - 0.5f && rect.XMax <= area.XMax + 0.5f && rect.YMin >= area.YMin - 0.5f && rect.YMax <= area.YMax + 0.5f;
-
-    /// <summary>The screen rectangle (pixels) the pictures cover: screen-space canvas elements are laid out in pixels.</summary>
-    private static Rect OnScreen(IEnumerable<Image> images)
-    {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var image in images)
-        {
-            var rect = image.RectTransform.Rect;
-            var toScreen = image.Transform.LocalToWorldMatrix;
-            foreach (var corner in (Vector2[])[new(rect.XMin, rect.YMin), new(rect.XMax, rect.YMax)])
-            {
-                var p = Vector3.Transform(new Vector3(corner, 0f), toScreen);
-                (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
-            }
-        }
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
 }

@@ -1,6 +1,7 @@
 using Gusher.Tests.Game;
 using Gusher.Tests.Stages;
 using Gusher.Tests.Storage;
+using Gusher.Tests.Support;
 
 namespace Gusher.Tests.UI;
 
@@ -57,23 +58,6 @@ public sealed class ResultPlateLayoutTests : IDisposable
     }
 
     /// <summary>The screen rectangle (pixels) of every picture shown under <paramref name="card"/>.</summary>
-    private static Rect OnScreen(Transform card)
-    {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var image in card.GameObject.GetComponentsInChildren<Image>())
-        {
-            if (image.Sprite is null || image.Color.A <= 0f)
-            {
-                continue;
-            }
-            var rect = image.RectTransform.Rect;
-            var toScreen = image.Transform.LocalToWorldMatrix;
-            foreach (var corner in (Vector2[])[new(rect.XMin, rect.YMin), new(rect.XMax, rect.YMax)])
-            {
-                var p = Vector3.Transform(new Vector3(corner, 0f), toScreen);
-                (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
-            }
-        }
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
+    private static Rect OnScreen(Transform card) =>
+        ScreenCover.Of(card.GameObject.GetComponentsInChildren<Image>().Where(static image => image.Sprite is not null && image.Color.A > 0f));
 }
