@@ -15,11 +15,14 @@ public sealed class AtomicWriteTests : IDisposable
     public void Dispose() => _scope.Dispose();
 
     [Theory]
-    // The backup is written first: when the store's own write fails, the backup already is the old store.
-    [InlineData("the store", "second")]
-    [InlineData("the backup", "first")]
-    public void AWriteThatStopsHalfwayLeavesBothFilesWholeAndNoTemporaryFile(string failing, string backupAfter)
+    // The backup is made first: when the store's own write fails, the backup already is the old store. Where
+    // the file system has no hard links the backup is a copy, and that copy's write can fail halfway too.
+    [InlineData("the store", false, "second")]
+    [InlineData("the store", true, "second")]
+    [InlineData("the backup", true, "first")]
+    public void AWriteThatStopsHalfwayLeavesBothFilesWholeAndNoTemporaryFile(string failing, bool noHardLinks, string backupAfter)
     {
+        StorageFaults.NoHardLinks = noHardLinks;
         var store = PreferenceStore.Open(_files.Folder);
         store.SetString(Key, "first");
         store.Flush();

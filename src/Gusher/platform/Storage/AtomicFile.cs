@@ -12,8 +12,9 @@ internal static class AtomicFile
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/> through <paramref name="tempPath"/>. With a
-    /// <paramref name="backupPath"/>, the file replaced is first copied there the same way, so that at every
-    /// moment both the file and its backup are whole. A failed write leaves no temporary file behind.
+    /// <paramref name="backupPath"/>, the file replaced first becomes the backup (a second name for it where the
+    /// file system allows, else a copy written the same way), so that at every moment both the file and its
+    /// backup are whole. A failed write leaves no temporary file behind.
     /// </summary>
     public static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
@@ -21,7 +22,7 @@ internal static class AtomicFile
         CreateFolder(folder);
         if (backupPath is not null && File.Exists(path))
         {
-            Replace(backupPath, backupPath + ".tmp", File.ReadAllBytes(path));
+            KeepAsBackup(path, backupPath);
         }
         Replace(path, tempPath, bytes);
         DirectorySync.Flush(folder);
@@ -36,6 +37,25 @@ internal static class AtomicFile
         else
         {
             Directory.CreateDirectory(folder, OwnerOnlyFolder);
+        }
+    }
+
+    private static void KeepAsBackup(string path, string backupPath)
+    {
+        var tempPath = backupPath + ".tmp";
+        if (!HardLink.TryCreate(path, tempPath))
+        {
+            Replace(backupPath, tempPath, File.ReadAllBytes(path));
+            return;
+        }
+        try
+        {
+            File.Move(tempPath, backupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(tempPath);
+            throw;
         }
     }
 

@@ -1,7 +1,8 @@
 namespace Gusher.Platform;
 
 /// <summary>
-/// Where tests break the disk on purpose: a read that fails, or a write that stops halfway. Unset in the game.
+/// Where tests break the disk on purpose: a read that fails, a write that stops halfway, a file system without
+/// hard links. Unset in the game.
 /// </summary>
 internal static class StorageFaults
 {
@@ -11,5 +12,8 @@ internal static class StorageFaults
     /// <summary>Called with the path being written when half of its bytes are on disk; may throw as a failing disk would.</summary>
     public static Action<string>? MidWrite { get; set; }
 
-    public static void Clear() => (BeforeRead, MidWrite) = (null, null);
+    /// <summary>Backups are copied, as on a file system that has no hard links.</summary>
+    public static bool NoHardLinks { get; set; }
+
+    public static void Clear() => (BeforeRead, MidWrite, NoHardLinks) = (null, null, false);
 }
