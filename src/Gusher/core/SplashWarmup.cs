@@ -8,6 +8,8 @@ namespace Gusher.Core;
 /// renderer almost nothing. The splash's first frame still draws the town (its meshes reach the GPU there), and
 /// its second draws nothing but one small oil image, so the first metaball pass, whose shader the software
 /// rasteriser builds on first use, happens under the splash rather than on the stage's first digging frame.
+/// A few frames later the save record goes once through its JSON and cipher, so the first sale's save does
+/// not load the cipher's library mid-play.
 /// </summary>
 public sealed class SplashWarmup : Component
 {
@@ -51,6 +53,9 @@ public sealed class SplashWarmup : Component
                 break;
             case 3:
                 RemoveImage();
+                break;
+            case 5:
+                ISaveData.WarmUp<SaveData>();
                 break;
         }
     }

@@ -93,6 +93,22 @@ public abstract partial class ISaveData
         _otherKeyRecord = false;
     }
 
+    /// <summary>
+    /// Runs a fresh <typeparamref name="T"/> through the JSON and the cipher without storing it, so that the first
+    /// save of a play costs no more than any other (the cipher's library is loaded on its first use).
+    /// </summary>
+    public static void WarmUp<T>() where T : ISaveData, new()
+    {
+        try
+        {
+            _ = EncryptBase64(JsonSerializer.Serialize(new T(), typeof(T), SaveRecordJson.Default));
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            // The real save reports its own failure.
+        }
+    }
+
     /// <summary>Base64 of the cipher text of <paramref name="plain"/>; null on any failure.</summary>
     public static string? EncryptBase64(string plain)
     {
