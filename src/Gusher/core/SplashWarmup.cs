@@ -5,9 +5,10 @@ namespace Gusher.Core;
 
 /// <summary>
 /// While the opaque logo splash covers the screen the world under it is not drawn, so the splash costs the
-/// renderer almost nothing. The splash's first frame still draws the town (its meshes reach the GPU there), and
-/// its second draws nothing but one small oil image, so the first metaball pass, whose shader the software
-/// rasteriser builds on first use, happens under the splash rather than on the stage's first digging frame.
+/// renderer almost nothing. The splash's first frame, the start-up's own, still draws the town (its meshes and
+/// textures reach the GPU there) and one small oil image in front of the camera, so the first metaball pass,
+/// whose shader the software rasteriser builds on first use, is paid with the rest of the start-up rather than
+/// on a frame of play.
 /// A few frames later the save record goes once through its JSON and cipher, so the first sale's save does
 /// not load the cipher's library mid-play.
 /// </summary>
@@ -24,8 +25,12 @@ public sealed class SplashWarmup : Component
     private int? _savedMask;
     private GameObject? _image;
 
-    /// <summary>The splash is up: from the next frame on, the camera draws only the warm-up layer.</summary>
-    public void Begin() => _framesCovered = 0;
+    /// <summary>The splash is up: this frame draws the oil image too, and from the next on the camera draws only the warm-up layer.</summary>
+    public void Begin()
+    {
+        _framesCovered = 0;
+        PlaceImage();
+    }
 
     /// <summary>The splash is gone: the camera draws what it drew before.</summary>
     public void End()
@@ -50,8 +55,6 @@ public sealed class SplashWarmup : Component
         {
             case 2:
                 Cover();
-                break;
-            case 3:
                 RemoveImage();
                 break;
             case 5:
@@ -68,13 +71,21 @@ public sealed class SplashWarmup : Component
         {
             return;
         }
-        var layer = LayerMask.NameToLayer(WarmupLayer);
         _savedMask ??= camera.CullingMask;
-        camera.CullingMask = 1 << layer;
-        var view = camera.Transform;
+        camera.CullingMask = 1 << LayerMask.NameToLayer(WarmupLayer);
+    }
+
+    private void PlaceImage()
+    {
+        if (Camera.Main is not { } camera || _image is not null)
+        {
+            return;
+        }
+        var layer = LayerMask.NameToLayer(WarmupLayer);
         _image = new GameObject("Splash warm-up") { Layer = layer };
-        _image.Transform.Position = view.Position + view.Forward * ImageDistance;
-        _image.Transform.Rotation = view.Rotation;
+        // Held by the camera, so it stays in view wherever the camera moves in this frame.
+        _image.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        _image.Transform.LocalPosition = Vector3.UnitZ * ImageDistance;
         MetaballImage.Attach(_image.Transform, ImageRadius).GameObject.Layer = layer;
     }
 

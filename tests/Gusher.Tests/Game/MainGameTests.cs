@@ -125,17 +125,29 @@ public sealed class MainGameTests : IDisposable
         var camera = Camera.Main!;
         var everything = camera.CullingMask;
         var masks = new List<int>();
+        var oilImagesInView = new List<int>();
         for (var frame = 0; frame < 3; frame++)
         {
             run.Host.RunFrame();
             masks.Add(camera.CullingMask);
+            oilImagesInView.Add(OilImagesInView(run.Host.Scene, camera));
         }
 
-        // The first frame gives the town's meshes their GPU copies; after it the splash hides the town.
+        // The first frame, the start-up's, gives the town's meshes their GPU copies and draws one oil image, so
+        // the oil's shader is built there; after it the splash hides the town.
+        Assert.Equal([1, 0, 0], oilImagesInView);
         Assert.Equal(everything, masks[0]);
         Assert.Equal(1 << LayerMask.NameToLayer("SplashWarmup"), masks[1]);
         Assert.Equal(masks[1], masks[2]);
         run.EnterTown();
         Assert.Equal(everything, camera.CullingMask);
+    }
+
+    private static int OilImagesInView(Scene scene, Camera camera)
+    {
+        var sprites = new List<SpriteRenderer>();
+        scene.FindAll(sprites);
+        return sprites.Count(sprite => sprite.SharedMaterial == MetaballImage.Material && !sprite.GameObject.IsDestroyed
+            && camera.WorldToViewportPoint(sprite.Transform.Position) is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0f });
     }
 }
