@@ -10,36 +10,27 @@ public static partial class Util
     /// Wraps both angles into [0, 360) and lifts the smaller by 360 when they are more than half a turn apart,
     /// so that going from <paramref name="a"/> to <paramref name="b"/> is the short way (350, 10 → 350, 370).
     /// </summary>
-    public static void NormalizeDeg(ref float a, ref float b)
-    {
-        a = Loop(a, 0f, FullTurn);
-        b = Loop(b, 0f, FullTurn);
-        if (MathF.Abs(b - a) > HalfTurn)
-        {
-            if (a < b)
-            {
-                a += FullTurn;
-            }
-            else
-            {
-                b += FullTurn;
-            }
-        }
-    }
+    public static void NormalizeDeg(ref float a, ref float b) => ShortWay(ref a, ref b);
 
-    public static void NormalizeDeg(ref double a, ref double b)
+    public static void NormalizeDeg(ref double a, ref double b) => ShortWay(ref a, ref b);
+
+    /// <summary>
+    /// The short way for floats and doubles alike: wrapped as <see cref="Loop(double, double, double)"/> does
+    /// (the float form through a double), then compared and lifted in the angles' own precision.
+    /// </summary>
+    private static void ShortWay<T>(ref T a, ref T b) where T : IFloatingPoint<T>
     {
-        a = Loop(a, 0d, FullTurn);
-        b = Loop(b, 0d, FullTurn);
-        if (Math.Abs(b - a) > HalfTurn)
+        a = T.CreateTruncating(Loop(double.CreateTruncating(a), 0d, FullTurn));
+        b = T.CreateTruncating(Loop(double.CreateTruncating(b), 0d, FullTurn));
+        if (T.Abs(b - a) > T.CreateTruncating(HalfTurn))
         {
             if (a < b)
             {
-                a += FullTurn;
+                a += T.CreateTruncating(FullTurn);
             }
             else
             {
-                b += FullTurn;
+                b += T.CreateTruncating(FullTurn);
             }
         }
     }

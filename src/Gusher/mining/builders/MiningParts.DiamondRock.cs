@@ -1,5 +1,6 @@
 using Gusher.Core;
 using Gusher.Platform;
+using Gusher.UI;
 
 namespace Gusher.Mining;
 
@@ -104,13 +105,9 @@ public static partial class MiningParts
     private static void Glint(ParticleSystem effect, float radius)
     {
         effect.EmissionRate = 7f;
-        effect.Shape = ParticleShape.Sphere;
-        effect.ShapeRadius = radius;
-        effect.StartLifetime = new FloatRange(0.4f, 0.7f);
-        effect.StartSpeed = new FloatRange(0f, 0.2f);
-        effect.StartSize = new FloatRange(0.5f, 0.9f);
-        effect.StartColor = DiamondWhite;
-        effect.StartColorAlt = DiamondBlue;
+        effect.EmitFrom(ParticleShape.Sphere, radius);
+        effect.Born(lifetime: new(0.4f, 0.7f), speed: new(0f, 0.2f), size: new(0.5f, 0.9f));
+        effect.Tint(DiamondWhite, DiamondBlue);
         effect.Look = ParticleLook.Sparkle;
         effect.SizeAtDeath = 0.2f;
         effect.StartRotation = new FloatRange(0f, 45f);
@@ -119,18 +116,11 @@ public static partial class MiningParts
     /// <summary>A ring of sparkles and bluish shards bursting out of a diamond rock as it breaks.</summary>
     private static void BreakOpenBurst(ParticleSystem effect, float size)
     {
-        effect.Looping = false;
-        effect.Duration = 1f;
-        effect.EmissionRate = 0f;
-        effect.Bursts.Add(new ParticleBurst(0f, 40));
+        effect.BurstOnce(1f, 40);
         effect.MaxParticles = 60;
-        effect.Shape = ParticleShape.Sphere;
-        effect.ShapeRadius = size * 0.3f;
-        effect.StartLifetime = new FloatRange(0.4f, 0.9f);
-        effect.StartSpeed = new FloatRange(5f, 11f);
-        effect.StartSize = new FloatRange(0.5f, 1.1f);
-        effect.StartColor = DiamondWhite;
-        effect.StartColorAlt = CrystalCyan;
+        effect.EmitFrom(ParticleShape.Sphere, size * 0.3f);
+        effect.Born(lifetime: new(0.4f, 0.9f), speed: new(5f, 11f), size: new(0.5f, 1.1f));
+        effect.Tint(DiamondWhite, CrystalCyan);
         effect.Look = ParticleLook.Sparkle;
         effect.Drag = 2.5f;
         effect.SizeAtDeath = 0.2f;
@@ -140,17 +130,10 @@ public static partial class MiningParts
 
     private static void DiamondSparkle(ParticleSystem effect)
     {
-        effect.Looping = false;
-        effect.Duration = 0.8f;
-        effect.EmissionRate = 0f;
-        effect.Bursts.Add(new ParticleBurst(0f, 12));
-        effect.Shape = ParticleShape.Sphere;
-        effect.ShapeRadius = DiamondRadius;
-        effect.StartLifetime = new FloatRange(0.4f, 0.8f);
-        effect.StartSpeed = new FloatRange(1.5f, 3f);
-        effect.StartSize = new FloatRange(0.25f, 0.45f);
-        effect.StartColor = DiamondWhite;
-        effect.StartColorAlt = DiamondBlue;
+        effect.BurstOnce(0.8f, 12);
+        effect.EmitFrom(ParticleShape.Sphere, DiamondRadius);
+        effect.Born(lifetime: new(0.4f, 0.8f), speed: new(1.5f, 3f), size: new(0.25f, 0.45f));
+        effect.Tint(DiamondWhite, DiamondBlue);
         effect.Look = ParticleLook.Sparkle;
         effect.SimulationSpace = ParticleSimulationSpace.World;
     }

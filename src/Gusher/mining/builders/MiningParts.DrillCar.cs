@@ -59,13 +59,9 @@ public static partial class MiningParts
     private static void DigSparks(ParticleSystem effect)
     {
         effect.EmissionRate = 30f;
-        effect.Shape = ParticleShape.Sphere;
-        effect.ShapeRadius = 0.4f;
-        effect.StartLifetime = new FloatRange(0.15f, 0.35f);
-        effect.StartSpeed = new FloatRange(4f, 8f);
-        effect.StartSize = new FloatRange(0.15f, 0.3f);
-        effect.StartColor = new Color(1f, 0.92f, 0.45f);
-        effect.StartColorAlt = DrillOrange;
+        effect.EmitFrom(ParticleShape.Sphere, 0.4f);
+        effect.Born(lifetime: new(0.15f, 0.35f), speed: new(4f, 8f), size: new(0.15f, 0.3f));
+        effect.Tint(new Color(1f, 0.92f, 0.45f), DrillOrange);
         effect.Look = ParticleLook.Dot;
         effect.Stretch = 0.06f;
         effect.GravityModifier = 0.8f;
@@ -76,20 +72,13 @@ public static partial class MiningParts
     /// <summary>A thick cloud of earth and grit where the car slams into a rock.</summary>
     private static void CrashDust(ParticleSystem effect)
     {
-        effect.Looping = false;
-        effect.Duration = 1.2f;
-        effect.EmissionRate = 0f;
-        effect.Bursts.Add(new ParticleBurst(0f, 36));
-        effect.Shape = ParticleShape.Sphere;
-        effect.ShapeRadius = 1f;
-        effect.StartLifetime = new FloatRange(0.6f, 1.1f);
-        effect.StartSpeed = new FloatRange(2f, 6f);
-        effect.StartSize = new FloatRange(1.4f, 2.8f);
-        effect.StartColor = EarthLight.WithAlpha(0.9f);
-        effect.StartColorAlt = EarthDark.WithAlpha(0.9f);
+        effect.BurstOnce(1.2f, 36);
+        effect.EmitFrom(ParticleShape.Sphere, 1f);
+        effect.Born(lifetime: new(0.6f, 1.1f), speed: new(2f, 6f), size: new(1.4f, 2.8f));
+        effect.Tint(EarthLight.WithAlpha(0.9f), EarthDark.WithAlpha(0.9f));
         effect.SizeAtDeath = 2f;
         effect.Drag = 2f;
-        effect.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+        effect.FadeOut();
         effect.SimulationSpace = ParticleSimulationSpace.World;
     }
 
@@ -127,31 +116,20 @@ public static partial class MiningParts
     private static void DigDust(ParticleSystem effect)
     {
         effect.EmissionRate = 24f;
-        effect.Shape = ParticleShape.Hemisphere;
-        effect.ShapeRadius = 0.5f;
-        effect.StartLifetime = new FloatRange(0.4f, 0.8f);
-        effect.StartSpeed = new FloatRange(1f, 2.5f);
-        effect.StartSize = new FloatRange(0.35f, 0.7f);
-        effect.StartColor = EarthLight.WithAlpha(0.85f);
-        effect.StartColorAlt = EarthBrown.WithAlpha(0.85f);
+        effect.EmitFrom(ParticleShape.Hemisphere, 0.5f);
+        effect.Born(lifetime: new(0.4f, 0.8f), speed: new(1f, 2.5f), size: new(0.35f, 0.7f));
+        effect.Tint(EarthLight.WithAlpha(0.85f), EarthBrown.WithAlpha(0.85f));
         effect.SizeAtDeath = 1.8f;
-        effect.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+        effect.FadeOut();
         effect.SimulationSpace = ParticleSimulationSpace.World;
     }
 
     private static void RockChips(ParticleSystem effect)
     {
-        effect.Looping = false;
-        effect.Duration = 1f;
-        effect.EmissionRate = 0f;
-        effect.Bursts.Add(new ParticleBurst(0f, 24));
-        effect.Shape = ParticleShape.Sphere;
-        effect.ShapeRadius = 0.3f;
-        effect.StartLifetime = new FloatRange(0.5f, 0.9f);
-        effect.StartSpeed = new FloatRange(4f, 7f);
-        effect.StartSize = new FloatRange(0.2f, 0.4f);
-        effect.StartColor = RockLight;
-        effect.StartColorAlt = RockDark;
+        effect.BurstOnce(1f, 24);
+        effect.EmitFrom(ParticleShape.Sphere, 0.3f);
+        effect.Born(lifetime: new(0.5f, 0.9f), speed: new(4f, 7f), size: new(0.2f, 0.4f));
+        effect.Tint(RockLight, RockDark);
         effect.GravityModifier = 1f;
         effect.Look = ParticleLook.Square;
         effect.StartRotation = new FloatRange(0f, 360f);

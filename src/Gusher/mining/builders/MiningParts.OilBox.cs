@@ -1,5 +1,6 @@
 using Gusher.Core;
 using Gusher.Platform;
+using Gusher.UI;
 
 namespace Gusher.Mining;
 
@@ -139,11 +140,8 @@ public static partial class MiningParts
             effect.MaxParticles = 260;
             effect.ShapeAngle = 28f;
             effect.ShapeRadius = 0.8f;
-            effect.StartLifetime = new FloatRange(0.9f, 1.6f);
-            effect.StartSpeed = new FloatRange(7f, 14f);
-            effect.StartSize = new FloatRange(0.3f, 0.7f);
-            effect.StartColor = OilBlack;
-            effect.StartColorAlt = OilSheen;
+            effect.Born(lifetime: new(0.9f, 1.6f), speed: new(7f, 14f), size: new(0.3f, 0.7f));
+            effect.Tint(OilBlack, OilSheen);
             effect.GravityModifier = 1.2f;
             effect.Look = ParticleLook.Dot;
             effect.Stretch = 0.05f;
@@ -158,18 +156,11 @@ public static partial class MiningParts
         return root.AddComponent<ParticleSystem>(effect =>
         {
             effect.PlayOnAwake = false;
-            effect.Looping = false;
-            effect.Duration = 1.2f;
-            effect.EmissionRate = 0f;
-            effect.Bursts.Add(new ParticleBurst(0f, 70));
+            effect.BurstOnce(1.2f, 70);
             effect.MaxParticles = 120;
-            effect.Shape = ParticleShape.Hemisphere;
-            effect.ShapeRadius = 1.2f;
-            effect.StartLifetime = new FloatRange(0.6f, 1.2f);
-            effect.StartSpeed = new FloatRange(6f, 15f);
-            effect.StartSize = new FloatRange(0.4f, 1f);
-            effect.StartColor = OilBlack;
-            effect.StartColorAlt = EarthDark;
+            effect.EmitFrom(ParticleShape.Hemisphere, 1.2f);
+            effect.Born(lifetime: new(0.6f, 1.2f), speed: new(6f, 15f), size: new(0.4f, 1f));
+            effect.Tint(OilBlack, EarthDark);
             effect.GravityModifier = 1.4f;
             effect.Look = ParticleLook.Dot;
             effect.SimulationSpace = ParticleSimulationSpace.World;
@@ -182,11 +173,8 @@ public static partial class MiningParts
         effect.EmissionRate = 30f;
         effect.ShapeAngle = 20f;
         effect.ShapeRadius = 0.6f;
-        effect.StartLifetime = new FloatRange(0.7f, 1.1f);
-        effect.StartSpeed = new FloatRange(5f, 8f);
-        effect.StartSize = new FloatRange(0.25f, 0.45f);
-        effect.StartColor = OilBlack;
-        effect.StartColorAlt = new Color(0.2f, 0.16f, 0.14f);
+        effect.Born(lifetime: new(0.7f, 1.1f), speed: new(5f, 8f), size: new(0.25f, 0.45f));
+        effect.Tint(OilBlack, new Color(0.2f, 0.16f, 0.14f));
         effect.GravityModifier = 1f;
         effect.Look = ParticleLook.Dot;
         effect.Stretch = 0.04f;

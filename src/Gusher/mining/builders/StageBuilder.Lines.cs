@@ -1,4 +1,5 @@
 using Gusher.Platform;
+using Gusher.UI;
 
 namespace Gusher.Mining;
 
@@ -45,14 +46,10 @@ public static partial class StageBuilder
         head.AddComponent<ParticleSystem>(effect =>
         {
             effect.EmissionRate = 30f;
-            effect.Shape = ParticleShape.Sphere;
-            effect.ShapeRadius = 0.6f;
-            effect.StartLifetime = new FloatRange(0.3f, 0.6f);
-            effect.StartSpeed = new FloatRange(1f, 3f);
-            effect.StartSize = new FloatRange(0.3f, 0.6f);
-            effect.StartColor = PathGold;
-            effect.StartColorAlt = Color.White;
-            effect.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+            effect.EmitFrom(ParticleShape.Sphere, 0.6f);
+            effect.Born(lifetime: new(0.3f, 0.6f), speed: new(1f, 3f), size: new(0.3f, 0.6f));
+            effect.Tint(PathGold, Color.White);
+            effect.FadeOut();
             effect.Look = ParticleLook.SoftDot;
             effect.SimulationSpace = ParticleSimulationSpace.World;
         });

@@ -130,14 +130,10 @@ public static partial class StageBuilder
         Place(marker, "Glow", new Vector3(0f, 0f, -1.5f)).AddComponent<ParticleSystem>(effect =>
         {
             effect.EmissionRate = 10f;
-            effect.Shape = ParticleShape.Sphere;
-            effect.ShapeRadius = 2.4f;
-            effect.StartLifetime = new FloatRange(0.5f, 0.9f);
-            effect.StartSpeed = new FloatRange(0.3f, 1f);
-            effect.StartSize = new FloatRange(0.35f, 0.7f);
-            effect.StartColor = MarkerGold;
-            effect.StartColorAlt = Color.White;
-            effect.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0f));
+            effect.EmitFrom(ParticleShape.Sphere, 2.4f);
+            effect.Born(lifetime: new(0.5f, 0.9f), speed: new(0.3f, 1f), size: new(0.35f, 0.7f));
+            effect.Tint(MarkerGold, Color.White);
+            effect.FadeOut();
             effect.Look = ParticleLook.Sparkle;
             effect.GravityModifier = -0.15f;
         });

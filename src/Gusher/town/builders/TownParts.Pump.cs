@@ -193,17 +193,10 @@ public static partial class TownParts
         EconomyChild(root, "UpgradeEffect", new Vector3(0f, 6f, 0f)).AddComponent<ParticleSystem>(effect =>
         {
             effect.PlayOnAwake = false;
-            effect.Looping = false;
-            effect.Duration = 1f;
-            effect.EmissionRate = 0f;
-            effect.Bursts.Add(new ParticleBurst(0f, 40));
-            effect.Shape = ParticleShape.Sphere;
-            effect.ShapeRadius = 3f;
-            effect.StartLifetime = new FloatRange(0.6f, 1f);
-            effect.StartSpeed = new FloatRange(6f, 10f);
-            effect.StartSize = new FloatRange(0.8f, 1.4f);
-            effect.StartColor = Palette.Gold;
-            effect.StartColorAlt = Palette.YellowLight;
+            effect.BurstOnce(1f, 40);
+            effect.EmitFrom(ParticleShape.Sphere, 3f);
+            effect.Born(lifetime: new(0.6f, 1f), speed: new(6f, 10f), size: new(0.8f, 1.4f));
+            effect.Tint(Palette.Gold, Palette.YellowLight);
             effect.GravityModifier = 0.5f;
             effect.SizeAtDeath = 0.2f;
             effect.Look = ParticleLook.Sparkle;
