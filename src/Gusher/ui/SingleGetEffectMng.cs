@@ -58,6 +58,11 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
 
     private readonly List<EffectPool> _pools = [];
 
+    // Lanes are taken in turn across streams while numbers are still rising, so gains that come one at a time
+    // (the pool's oil) fan out instead of piling onto one spot.
+    private int _laneTurn;
+    private float _sinceLastRaise = float.MaxValue;
+
     /// <summary>Up to 20 oil drops, one a frame, nothing created at once.</summary>
     public void PlayOilGetEffect(Transform startPos, Transform targetPos, int oilNum) =>
         StartParticles(_oilParticle, startPos, targetPos, OilInterval, Math.Clamp(oilNum, 0, MaxOilParticles));
@@ -115,6 +120,7 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
         {
             _pools[i].Reclaim();
         }
+        _sinceLastRaise += GameTime.DeltaTime;
         if (_isMakeStart)
         {
             StepParticles();
@@ -215,7 +221,12 @@ public sealed partial class SingleGetEffectMng : SingletonMono<SingleGetEffectMn
             effect.UsePool(pool.Release, reused);
         }
         var origin = _startPosRaise is { IsDestroyed: false } start ? start.Position : Transform.Position;
-        var from = origin + RaiseLaneOffset(_createCountRaise);
+        if (_sinceLastRaise > RiseTime)
+        {
+            _laneTurn = 0;
+        }
+        _sinceLastRaise = 0f;
+        var from = origin + RaiseLaneOffset(_laneTurn++);
         effect.StartPlay(from, from + new Vector3(0f, 14f, 0f), _reachTimeRaise, piece, _raiseEffectIcon);
     }
 

@@ -14,10 +14,16 @@ public static class PickupEffectBuilder
     /// <summary>World units of a raise number's digit height: the numbers rise 14 units from points up to 10 units apart.</summary>
     public const float DefaultNumberHeight = 2.6f;
 
+    /// <summary>World units the number's picture stands above its point, so one rising from the character clears the face.</summary>
+    private const float NumberLift = 5f;
+
     private const float Advance = 0.8f;
 
     /// <summary>Rewards are drawn over the balloons and the character, so nothing hides what was earned.</summary>
     private static readonly Lazy<Material> OverEverything = new(() => new Material(Shaders.Particles) { Name = "Reward", RenderQueue = Material.OverlayQueueStart });
+
+    /// <summary>The numbers come after the pickups, so a stream of drops flying past never crosses what was earned.</summary>
+    private static readonly Lazy<Material> NumberOverEverything = new(() => new Material(Shaders.Particles) { Name = "RewardNumber", RenderQueue = Material.OverlayQueueStart + 1 });
 
     public static SingleGetEffectMng Build(float pickupSize = DefaultPickupSize, float numberHeight = DefaultNumberHeight) =>
         new GameObject("GetEffects").AddComponent<SingleGetEffectMng>(m =>
@@ -54,10 +60,11 @@ public static class PickupEffectBuilder
         {
             digits[i] = Part(root, $"Digit{i}", kit[ArtName.Digit0], ref x, false);
         }
-        // Centre the row on the object's origin.
+        // Centre the row over the object's origin.
+        var lift = NumberLift / root.Transform.LocalScale.Y;
         foreach (var child in root.Transform.Children)
         {
-            child.LocalPosition -= new Vector3(x / 2f, 0f, 0f);
+            child.LocalPosition += new Vector3(-x / 2f, lift, 0f);
         }
         root.AddComponent<GetNumEffect>(n =>
         {
@@ -74,7 +81,7 @@ public static class PickupEffectBuilder
         var width = Width(sprite);
         go.Transform.LocalPosition = new Vector3(x + width / 2f, 0f, 0f);
         x += width * Advance;
-        return go.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SharedMaterial) = (sprite, OverEverything.Value));
+        return go.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SharedMaterial) = (sprite, NumberOverEverything.Value));
     }
 
     private static float Width(Sprite sprite) => sprite.WorldSize.X;

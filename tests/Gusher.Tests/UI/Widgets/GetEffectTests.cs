@@ -140,6 +140,30 @@ public sealed class GetEffectTests : IDisposable
         Assert.True(number.IsDestroyed);
     }
 
+    [Fact]
+    public void OilGainsThatComeOneAtATimeFanOutAndALoneOneRisesFromThePointItself()
+    {
+        // The pool hands oil over one unit at a time, each its own stream of one number.
+        _from.Position = new Vector3(100, 50, 0);
+        var starts = new List<float>();
+        for (var unit = 0; unit < 3; unit++)
+        {
+            _effects.PlayOilGetRaiseNum(_from, 1);
+            _host.RunFor(0.1f);
+            starts.Add(NewestNumber()._startPosition.X);
+        }
+        Assert.Equal(3, starts.Distinct().Count());
+        Assert.Equal(100f, starts[0]);
+
+        _host.RunFor(1f);
+        _effects.PlayOilGetRaiseNum(_from, 1);
+        _host.RunFor(0.1f);
+        Assert.Equal(100f, NewestNumber()._startPosition.X);
+    }
+
+    /// <summary>The number that has risen for the shortest time.</summary>
+    private GetNumEffect NewestNumber() => Live<GetNumEffect>().MinBy(static n => n._count)!;
+
     [Theory]
     [InlineData(100)]    // ten "+10" in half a second: the sale of five units
     [InlineData(4_300)]  // sixteen pieces, the longest stream
