@@ -47,4 +47,42 @@ public sealed class DrillFootprintTests
         host.RunFrames(5);
         Assert.Equal(hits, rig.Drill.IsCrashRock());
     }
+
+    /// <summary>
+    /// The strip a quick test takes for surely covered (behind and ahead of the position, either side of it)
+    /// lies inside the car's boxes however it heads: across, slanting, straight down and a hair off it.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.6f, -0.8f)]
+    [InlineData(-0.6f, 0.8f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.005f, -1f)]
+    [InlineData(-0.03f, -1f)]
+    public void TheCoreStripLiesInsideTheCarWhicheverWayItHeads(float hx, float hy)
+    {
+        var heading = Vector2.Normalize(new Vector2(hx, hy));
+        var side = new Vector2(-heading.Y, heading.X);
+        var position = new Vector2(3f, -7f);
+        Span<PlaneBox> boxes = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
+        boxes = boxes[..DrillFootprint.Place(position, heading, boxes)];
+
+        for (var a = 0; a <= 130; a++)
+        {
+            for (var b = 0; b <= 10; b++)
+            {
+                var ahead = -DrillFootprint.CoreBack + (DrillFootprint.CoreBack + DrillFootprint.CoreFront) * a / 130f;
+                var beside = DrillFootprint.Core * (b / 5f - 1f);
+                var point = position + heading * ahead + side * beside;
+                var inside = false;
+                foreach (var box in boxes)
+                {
+                    inside |= box.Contains(point, 1e-4f);
+                }
+                Assert.True(inside, $"{ahead} ahead, {beside} beside");
+            }
+        }
+    }
 }

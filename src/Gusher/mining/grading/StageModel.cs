@@ -33,8 +33,12 @@ internal sealed class StageModel
     /// </summary>
     public const float MarkerLift = 0.4f;
 
+    /// <summary>How deep a rock must reach into the car's core strip to count as touching it without the exact sweep: far more than rounding.</summary>
+    private const float SureDepth = 0.01f;
+
     private readonly PlaneBox[] _rocks;
     private readonly Vector4[] _rockBounds;
+    private readonly float[] _rockInner;
     private readonly PlaneBox[] _diamondRocks;
     private readonly Vector4[] _diamondBounds;
     private readonly float _nearVertical;
@@ -50,6 +54,7 @@ internal sealed class StageModel
         _rocks = [.. stage.Rocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, margin))];
         _diamondRocks = [.. stage.DiamondRocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, -MathF.Min(BreakDepth, r.Size / 4f)))];
         _rockBounds = [.. _rocks.Select(Bounds)];
+        _rockInner = [.. _rocks.Select(static r => MathF.Min(r.Half.X, r.Half.Y) - SureDepth)];
         _diamondBounds = [.. _diamondRocks.Select(Bounds)];
         OilBox = new PlaneBox(stage.OilBox.Position, Vector2.UnitX, new Vector2(OilBoxWidth / 2f, OilBoxHeight / 2f));
         GroundMin = new Vector2(-stage.GroundSize.X / 2f, -stage.GroundSize.Y);
@@ -110,6 +115,44 @@ internal sealed class StageModel
     /// return is the rock that stopped this move, if one did.
     /// </summary>
     public bool Passes(Vector2 from, Vector2 to, ref int blocker)
+    {
+        // Most moves asked about are blocked, most of them plainly: a rock's inner disc across the car's core
+        // strip settles it without placing the car.
+        var move = to - from;
+        var length = move.Length();
+        if (length > 1e-4f)
+        {
+            var along = move / length;
+            if (blocker >= 0 && blocker < _rocks.Length && SurelyTouches(from, along, length, blocker))
+            {
+                return false;
+            }
+            for (var i = 0; i < _rocks.Length; i++)
+            {
+                if (i != blocker && SurelyTouches(from, along, length, i))
+                {
+                    blocker = i;
+                    return false;
+                }
+            }
+        }
+        return PassesExactly(from, to, ref blocker);
+    }
+
+    /// <summary>Rock <paramref name="rock"/>'s inner disc reaches into the strip the car's core covers moving <paramref name="length"/> along <paramref name="along"/>.</summary>
+    private bool SurelyTouches(Vector2 from, Vector2 along, float length, int rock)
+    {
+        var inner = _rockInner[rock];
+        var d = _rocks[rock].Centre - from;
+        var ahead = Vector2.Dot(d, along);
+        var beside = MathF.Abs(d.X * along.Y - d.Y * along.X);
+        var dx = MathF.Max(MathF.Max(-DrillFootprint.CoreBack - ahead, ahead - length - DrillFootprint.CoreFront), 0f);
+        var dy = MathF.Max(beside - DrillFootprint.Core, 0f);
+        return inner > 0f && dx * dx + dy * dy < inner * inner;
+    }
+
+    /// <summary>The car's boxes swept against the rocks and the box.</summary>
+    private bool PassesExactly(Vector2 from, Vector2 to, ref int blocker)
     {
         Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
         car = car[..DrillFootprint.Place(from, to - from, car, _nearVertical)];
