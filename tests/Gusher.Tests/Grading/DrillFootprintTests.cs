@@ -49,8 +49,9 @@ public sealed class DrillFootprintTests
     }
 
     /// <summary>
-    /// The strip a quick test takes for surely covered (behind and ahead of the position, either side of it)
-    /// lies inside the car's boxes however it heads: across, slanting, straight down and a hair off it.
+    /// The strip quick tests take for surely covered (behind and ahead of the position, either side of it) lies
+    /// inside the car's boxes, and the boxes inside the rectangle they take for all the car may reach, however
+    /// it heads: across, slanting, straight up or down and a hair off it.
     /// </summary>
     [Theory]
     [InlineData(1f, 0f)]
@@ -61,7 +62,7 @@ public sealed class DrillFootprintTests
     [InlineData(0f, 1f)]
     [InlineData(0.005f, -1f)]
     [InlineData(-0.03f, -1f)]
-    public void TheCoreStripLiesInsideTheCarWhicheverWayItHeads(float hx, float hy)
+    public void TheCarCoversItsCoreStripAndStaysInsideItsHullWhicheverWayItHeads(float hx, float hy)
     {
         var heading = Vector2.Normalize(new Vector2(hx, hy));
         var side = new Vector2(-heading.Y, heading.X);
@@ -82,6 +83,16 @@ public sealed class DrillFootprintTests
                     inside |= box.Contains(point, 1e-4f);
                 }
                 Assert.True(inside, $"{ahead} ahead, {beside} beside");
+            }
+        }
+        foreach (var box in boxes)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                var corner = box.Corner(k) - position;
+                var (ahead, beside) = (Vector2.Dot(corner, heading), Vector2.Dot(corner, side));
+                Assert.InRange(ahead, -DrillFootprint.HullBack - 1e-4f, DrillFootprint.HullFront + 1e-4f);
+                Assert.InRange(MathF.Abs(beside), 0f, DrillFootprint.HullSide + 1e-4f);
             }
         }
     }

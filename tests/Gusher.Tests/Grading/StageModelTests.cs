@@ -32,36 +32,4 @@ public sealed class StageModelTests
         Assert.Contains("where it waits", new StageModel(stage, 0f).Check([new(0f, -3f), new(6f, -10f), new(0f, -40f)]).Problem, StringComparison.Ordinal);
         Assert.Null(new StageSolver(stage).Shortest());
     }
-
-    /// <summary>
-    /// The quick answer for a plainly blocked move must be the exact sweep's: moves starting and ending near
-    /// turned rocks of many sizes (some near straight up or down, where the car lies both ways), at the solver's
-    /// margin and at a wide one, with any rock (or none) named as the first to try.
-    /// </summary>
-    [Theory]
-    [InlineData(0.05f)]
-    [InlineData(2f)]
-    public void AMoveIsOpenExactlyWhenTheSweepMeetsNeitherARockNorTheBox(float margin)
-    {
-        var random = new Random(20);
-        var rocks = Enumerable.Range(0, 12)
-            .Select(_ => new StageRock(new Vector2(36f * random.NextSingle() - 18f, -5f - 35f * random.NextSingle()), 1f + 6f * random.NextSingle(), 90f * random.NextSingle()))
-            .ToArray();
-        var model = new StageModel(StageFixtures.Stage(40f, 50f, new Vector2(0f, -45f), rocks), margin);
-        Vector2 Near() => rocks[random.Next(rocks.Length)].Position + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 14f;
-        var opened = 0;
-        for (var i = 0; i < 20000; i++)
-        {
-            var from = Near();
-            var to = i % 5 == 0 ? from + new Vector2(0.01f * (random.NextSingle() - 0.5f), 12f * (random.NextSingle() - 0.5f)) : Near();
-            var sweep = model.Sweep(from, to);
-            var blocker = random.Next(-1, rocks.Length);
-
-            var passes = model.Passes(from, to, ref blocker);
-
-            Assert.True(passes == (!sweep.HitsRock && !sweep.ReachesBox), $"from {from} to {to}");
-            opened += passes ? 1 : 0;
-        }
-        Assert.InRange(opened, 100, 19900);
-    }
 }

@@ -44,6 +44,18 @@ internal static class DrillFootprint
     /// <summary>See <see cref="CoreBack"/>.</summary>
     public const float CoreFront = 0.9f;
 
+    /// <summary>
+    /// However the car lies, it stays within this far behind its position, <see cref="HullFront"/> ahead and
+    /// <see cref="HullSide"/> either side: a rock clear of that rectangle along a move cannot touch it.
+    /// </summary>
+    public const float HullBack = 1.7f;
+
+    /// <summary>See <see cref="HullBack"/>.</summary>
+    public const float HullFront = 2.2f;
+
+    /// <summary>See <see cref="HullBack"/>.</summary>
+    public const float HullSide = 1.1f;
+
     /// <summary>At most this many boxes come out of <see cref="Place"/>.</summary>
     public const int MaxBoxes = 4;
 

@@ -23,7 +23,8 @@ internal sealed class StageGraph
     private readonly Vector2[] _targets;
     private byte[] _edge = [];
     private int[] _blocker = [];
-    private ulong[] _edgeBreaks = [];
+    private RockSectors? _sectors;
+    private readonly Dictionary<int, ulong> _edgeBreaks = [];
     private float[] _finish = [];
     private ulong[] _finishBreaks = [];
 
@@ -78,14 +79,28 @@ internal sealed class StageGraph
         if (_edge[index] == 0)
         {
             var (a, b) = (_nodes[from], _nodes[to]);
-            var open = from != to && _model.Passes(a, b, ref _blocker[from]);
+            var open = from != to && _model.Passes(a, b, ref _blocker[from], _sectors!.Along(from, a, b - a));
             _edge[index] = open ? (byte)1 : (byte)2;
-            _edgeBreaks[index] = open ? _model.Breaks(a, b, 1f) : 0;
         }
         return _edge[index] == 1;
     }
 
-    public ulong Breaks(int from, int to) => Open(from, to) ? _edgeBreaks[from * _nodes.Count + to] : 0;
+    /// <summary>The diamond rocks the car breaks going straight from one node to the other; none when it cannot.</summary>
+    public ulong Breaks(int from, int to)
+    {
+        if (!Open(from, to))
+        {
+            return 0;
+        }
+        // Only the stretches a diamond search asks about: a few among the open ones.
+        var index = from * _nodes.Count + to;
+        if (!_edgeBreaks.TryGetValue(index, out var broken))
+        {
+            broken = _model.Breaks(_nodes[from], _nodes[to], 1f);
+            _edgeBreaks.Add(index, broken);
+        }
+        return broken;
+    }
 
     /// <summary>Length of the last stretch from <paramref name="node"/> aimed at box point <paramref name="target"/>, ending just inside the box; infinity when a rock is in the way.</summary>
     public float Finish(int node, int target)
@@ -108,13 +123,8 @@ internal sealed class StageGraph
         {
             return (float.PositiveInfinity, 0);
         }
-        var sweep = _model.Sweep(from, target);
-        if (!sweep.ReachesBox)
-        {
-            return (float.PositiveInfinity, 0);
-        }
-        var end = MathF.Min(1f, sweep.BoxAt + StageModel.GoalDepth / length);
-        return sweep.RockAt <= end ? (float.PositiveInfinity, 0) : (length * end, _model.Breaks(from, target, sweep.BoxAt));
+        var (boxAt, end, clear) = _model.IntoBox(from, target, length, StageModel.GoalDepth);
+        return clear ? (length * end, _model.Breaks(from, target, boxAt)) : (float.PositiveInfinity, 0);
     }
 
     /// <summary>Where the last stretch from <paramref name="from"/> towards <paramref name="target"/> ends.</summary>
@@ -125,8 +135,8 @@ internal sealed class StageGraph
         var n = _nodes.Count;
         _edge = new byte[n * n];
         _blocker = new int[n];
+        _sectors = new RockSectors(_model.Rocks, n);
         Array.Fill(_blocker, -1);
-        _edgeBreaks = new ulong[n * n];
         _finish = new float[n * _targets.Length];
         Array.Fill(_finish, float.NaN);
         _finishBreaks = new ulong[n * _targets.Length];
