@@ -2,7 +2,7 @@ namespace Gusher.Tests.Grading;
 
 /// <summary>
 /// The graph's quick answers against the exact sweep they stand in for: which stretches between turning points
-/// are open, and how long a last stretch into the box is. Turned rocks of many sizes, some hugging the box, and
+/// are open, which may break a diamond rock, and how long a last stretch into the box is. Turned rocks of many sizes, some hugging the box, and
 /// extra points in pairs one above the other (where the car lies both ways), at the solver's margin and a wide one.
 /// </summary>
 public sealed class StageGraphTests
@@ -10,21 +10,60 @@ public sealed class StageGraphTests
     [Theory]
     [InlineData(0.05f)]
     [InlineData(2f)]
-    public void AStretchIsOpenExactlyWhenTheSweepMeetsNeitherARockNorTheBox(float margin)
+    public void AStretchIsOpenExactlyWhenTheSweepMeetsNeitherARockNorTheBoxAndBreaksOnlyTheDiamondRocksItMay(float margin)
     {
         var (graph, model, random) = Fixture(margin);
-        var opened = 0;
+        var (opened, broken) = (0, 0);
         for (var i = 0; i < 30000; i++)
         {
             var (u, v) = (random.Next(graph.Count), random.Next(graph.Count));
             var sweep = model.Sweep(graph[u], graph[v]);
+            var breaks = model.Breaks(graph[u], graph[v], 1f);
 
             var open = graph.Open(u, v);
 
             Assert.True(open == (u != v && !sweep.HitsRock && !sweep.ReachesBox), $"from {graph[u]} to {graph[v]}");
+            for (var d = 0; d < model.DiamondRocks.Count; d++)
+            {
+                Assert.True(graph.MayBreak(u, v, d) || (breaks & (1UL << d)) == 0, $"from {graph[u]} to {graph[v]} breaks diamond rock {d}");
+            }
             opened += open ? 1 : 0;
+            broken += breaks != 0 ? 1 : 0;
         }
         Assert.InRange(opened, 300, 29700);
+        Assert.InRange(broken, 300, 29700);
+    }
+
+    /// <summary>Two threads asking about the same stretches at once (as the route analysis's two trees do) get the sweep's answers.</summary>
+    [Fact]
+    public void TwoThreadsAskingAtOnceGetTheSweepsAnswers()
+    {
+        var (graph, model, _) = Fixture(0.05f);
+        var answers = new bool[2, graph.Count * graph.Count];
+        using var start = new Barrier(2);
+        Parallel.For(0, 2, new ParallelOptions { MaxDegreeOfParallelism = 2 }, t =>
+        {
+            start.SignalAndWait();
+            for (var u = 0; u < graph.Count; u++)
+            {
+                for (var v = 0; v < graph.Count; v++)
+                {
+                    // One runs through each point's stretches forwards, the other backwards, so each often takes the other's work.
+                    var to = t == 0 ? v : graph.Count - 1 - v;
+                    answers[t, u * graph.Count + to] = graph.Open(u, to);
+                }
+            }
+        });
+
+        for (var u = 0; u < graph.Count; u++)
+        {
+            for (var v = 0; v < graph.Count; v++)
+            {
+                var sweep = model.Sweep(graph[u], graph[v]);
+                var open = u != v && !sweep.HitsRock && !sweep.ReachesBox;
+                Assert.True(answers[0, u * graph.Count + v] == open && answers[1, u * graph.Count + v] == open, $"from {graph[u]} to {graph[v]}");
+            }
+        }
     }
 
     [Theory]
@@ -60,7 +99,7 @@ public sealed class StageGraphTests
             .Select(_ => new StageRock(new Vector2(36f * random.NextSingle() - 18f, -5f - 35f * random.NextSingle()), 1f + 6f * random.NextSingle(), 90f * random.NextSingle()))
             .Concat([new(box + new Vector2(-6.5f, 1f), 3f, 10f), new(box + new Vector2(6f, -1f), 2f, 45f), new(box + new Vector2(1f, -4.8f), 2.5f, 0f)])
             .ToArray();
-        var stage = StageFixtures.Stage(40f, 50f, box, rocks);
+        var stage = StageFixtures.Stage(40f, 50f, box, rocks, [new(new Vector2(-9f, -20f), 3f, 20f, 1), new(new Vector2(10f, -30f), 2f, 0f, 2)]);
         var pairs = Enumerable.Range(0, 40)
             .Select(_ => new Vector2(36f * random.NextSingle() - 18f, -3f - 30f * random.NextSingle()))
             .SelectMany(p => new[] { p, p + new Vector2(0.01f * (random.NextSingle() - 0.5f), -12f * random.NextSingle() - 1.6f) })

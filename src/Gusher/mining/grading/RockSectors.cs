@@ -4,7 +4,8 @@ namespace Gusher.Mining;
 /// For each turning point of a graph, the rocks a straight move from it may touch, by the move's heading in
 /// <see cref="Count"/> sectors: a rock is left out only where the whole car, whatever the move's length, stays
 /// farther from it than the car's reach. The most a move from one point asks about is then a few rocks in its
-/// way rather than all of them. Each point's sectors are laid out the first time a move from it is asked about.
+/// way rather than all of them. Each point's sectors are laid out the first time a move from it is asked about,
+/// by whichever thread asks first.
 /// </summary>
 internal sealed class RockSectors
 {
@@ -29,17 +30,20 @@ internal sealed class RockSectors
     /// <summary>The rocks (one bit each, in rock order) a move from point <paramref name="point"/>, standing at <paramref name="at"/>, along <paramref name="move"/> may touch.</summary>
     public ReadOnlySpan<ulong> Along(int point, Vector2 at, Vector2 move)
     {
-        if (!_laidOut[point])
+        if (!Volatile.Read(ref _laidOut[point]))
         {
             LayOut(point, at);
-            _laidOut[point] = true;
+            Volatile.Write(ref _laidOut[point], true);
         }
         return _masks.AsSpan((point * Count + Sector(move)) * _words, _words);
     }
 
+    /// <summary>Lays out a point's sectors aside and then copies them in whole: two threads laying out the same point write the same words.</summary>
     private void LayOut(int point, Vector2 at)
     {
-        var masks = _masks.AsSpan(point * Count * _words, Count * _words);
+        var size = Count * _words;
+        var masks = size <= 1024 ? stackalloc ulong[size] : new ulong[size];
+        masks.Clear();
         for (var i = 0; i < _rocks.Count; i++)
         {
             var rock = _rocks[i];
@@ -66,6 +70,7 @@ internal sealed class RockSectors
                 masks[((s + Count) % Count) * _words + i / 64] |= 1UL << (i % 64);
             }
         }
+        masks.CopyTo(_masks.AsSpan(point * size, size));
     }
 
     /// <summary>The sector of a heading, counted anticlockwise from straight right, by its diamond angle (in step with the true angle, without trigonometry).</summary>

@@ -5,6 +5,9 @@ namespace Gusher.Mining;
 /// at a few distances, the middles of the gaps between rocks and beside the walls, the middles and corners of the
 /// diamond rocks, a coarse grid over the ground and any extra points given (a stored route's), plus a few aim
 /// points inside the oil box. Straight stretches between them are checked on demand and remembered.
+/// <see cref="Open"/> and <see cref="Finish"/> may be asked from two threads at once (the route analysis grows
+/// its two trees side by side on one graph): an answer is the same whichever thread works it out first, and each
+/// only takes the other's work once it is whole. The rest is for one thread at a time.
 /// </summary>
 internal sealed class StageGraph
 {
@@ -79,11 +82,18 @@ internal sealed class StageGraph
         if (_edge[index] == 0)
         {
             var (a, b) = (_nodes[from], _nodes[to]);
-            var open = from != to && _model.Passes(a, b, ref _blocker[from], _sectors!.Along(from, a, b - a));
+            // The hint is only a guess, which the other thread may change meanwhile: the move works with its own copy.
+            var hint = _blocker[from];
+            // Most stretches asked about are blocked, most of them by the rock that blocked the last one from here.
+            var open = from != to && !(hint >= 0 && _model.SurelyStops(a, b, hint)) && _model.Passes(a, b, ref hint, _sectors!.Along(from, a, b - a));
+            _blocker[from] = hint;
             _edge[index] = open ? (byte)1 : (byte)2;
         }
         return _edge[index] == 1;
     }
+
+    /// <summary>False when going straight from one node to the other surely leaves diamond rock <paramref name="rock"/> whole.</summary>
+    public bool MayBreak(int from, int to, int rock) => _model.MayBreak(_nodes[from], _nodes[to], rock);
 
     /// <summary>The diamond rocks the car breaks going straight from one node to the other; none when it cannot.</summary>
     public ulong Breaks(int from, int to)
@@ -106,11 +116,13 @@ internal sealed class StageGraph
     public float Finish(int node, int target)
     {
         var index = node * _targets.Length + target;
-        if (float.IsNaN(_finish[index]))
+        var finish = Volatile.Read(ref _finish[index]);
+        if (float.IsNaN(finish))
         {
-            (_finish[index], _finishBreaks[index]) = FinishFrom(_nodes[node], _targets[target]);
+            (finish, _finishBreaks[index]) = FinishFrom(_nodes[node], _targets[target]);
+            Volatile.Write(ref _finish[index], finish);
         }
-        return _finish[index];
+        return finish;
     }
 
     public ulong FinishBreaks(int node, int target) => Finish(node, target) < float.PositiveInfinity ? _finishBreaks[node * _targets.Length + target] : 0;

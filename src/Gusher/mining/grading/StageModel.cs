@@ -48,6 +48,7 @@ internal sealed class StageModel
     private readonly float _boxOuter;
     private readonly PlaneBox[] _diamondRocks;
     private readonly Vector4[] _diamondBounds;
+    private readonly float[] _diamondOuter;
     private readonly float _nearVertical;
 
     public StageModel(StageFile stage, float margin)
@@ -65,6 +66,7 @@ internal sealed class StageModel
         _rockInner = [.. _rocks.Select(static r => MathF.Min(r.Half.X, r.Half.Y) - SureDepth)];
         _rockOuter = [.. _rocks.Select(static r => r.Half.Length() + SureDepth)];
         _diamondBounds = [.. _diamondRocks.Select(Bounds)];
+        _diamondOuter = [.. _diamondRocks.Select(static r => r.Half.Length() + SureDepth)];
         OilBox = new PlaneBox(stage.OilBox.Position, Vector2.UnitX, new Vector2(OilBoxWidth / 2f, OilBoxHeight / 2f));
         _boxOuter = OilBox.Half.Length() + SureDepth;
         GroundMin = new Vector2(-stage.GroundSize.X / 2f, -stage.GroundSize.Y);
@@ -138,10 +140,12 @@ internal sealed class StageModel
         // always covers settles it without placing the car; one clear of the rectangle the car always stays in
         // needs no exact test either.
         var along = move / length;
-        if (hint >= 0 && Contact(from, along, length, hint) > 0)
-        {
-            return false;
-        }
+        return (hint < 0 || !SurelyTouches(from, along, length, hint)) && PassesRest(from, move, along, length, ref blocker, hint, candidates);
+    }
+
+    /// <summary>The rest of <see cref="Passes"/> once the hint has not settled it.</summary>
+    private bool PassesRest(Vector2 from, Vector2 move, Vector2 along, float length, ref int blocker, int hint, ReadOnlySpan<ulong> candidates)
+    {
         Span<int> maybe = stackalloc int[MaybeRocks];
         var count = 0;
         for (var w = 0; w < candidates.Length; w++)
@@ -244,7 +248,20 @@ internal sealed class StageModel
     /// clear of the rectangle the car sweeps (it cannot), -1 when only the exact test can tell.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Contact(Vector2 from, Vector2 along, float length, int rock)
+    private int Contact(Vector2 from, Vector2 along, float length, int rock) =>
+        SurelyTouches(from, along, length, rock) ? 1 : MayReach(from, along, length, _rockCentres[rock], _rockOuter[rock]) ? -1 : 0;
+
+    /// <summary>Rock <paramref name="rock"/> surely stops the car going from <paramref name="from"/> to <paramref name="to"/>: a quick test, which leaves most doubtful moves to <see cref="Passes"/>.</summary>
+    public bool SurelyStops(Vector2 from, Vector2 to, int rock)
+    {
+        var move = to - from;
+        var length = move.Length();
+        return length > 1e-4f && SurelyTouches(from, move / length, length, rock);
+    }
+
+    /// <summary>Rock <paramref name="rock"/>'s inner disc reaches into the strip the car's core covers moving <paramref name="length"/> along <paramref name="along"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool SurelyTouches(Vector2 from, Vector2 along, float length, int rock)
     {
         var d = _rockCentres[rock] - from;
         var ahead = Vector2.Dot(d, along);
@@ -252,11 +269,7 @@ internal sealed class StageModel
         var inner = _rockInner[rock];
         var dx = MathF.Max(MathF.Max(-DrillFootprint.CoreBack - ahead, ahead - length - DrillFootprint.CoreFront), 0f);
         var dy = MathF.Max(beside - DrillFootprint.Core, 0f);
-        if (inner > 0f && dx * dx + dy * dy < inner * inner)
-        {
-            return 1;
-        }
-        return MayReach(from, along, length, _rockCentres[rock], _rockOuter[rock]) ? -1 : 0;
+        return inner > 0f && dx * dx + dy * dy < inner * inner;
     }
 
     /// <summary>Whether a disc of radius <paramref name="outer"/> round <paramref name="centre"/> meets the rectangle the car sweeps.</summary>
@@ -269,6 +282,14 @@ internal sealed class StageModel
         var dx = MathF.Max(MathF.Max(-DrillFootprint.HullBack - ahead, ahead - length - DrillFootprint.HullFront), 0f);
         var dy = MathF.Max(beside - DrillFootprint.HullSide, 0f);
         return dx * dx + dy * dy <= outer * outer;
+    }
+
+    /// <summary>False when the car moving from <paramref name="from"/> to <paramref name="to"/> surely stays clear of diamond rock <paramref name="rock"/>, so cannot break it.</summary>
+    public bool MayBreak(Vector2 from, Vector2 to, int rock)
+    {
+        var move = to - from;
+        var length = move.Length();
+        return length <= 1e-4f || MayReach(from, move / length, length, _diamondRocks[rock].Centre, _diamondOuter[rock]);
     }
 
     /// <summary>The diamond rocks the car breaks moving from <paramref name="from"/> to <paramref name="to"/> up to share <paramref name="until"/> of the way.</summary>
