@@ -91,6 +91,39 @@ public sealed class StageGraphTests
         Assert.InRange(finished, 20, graph.Count * graph.TargetCount - 20);
     }
 
+    /// <summary>
+    /// Points a hair apart count as one turning point, whichever was laid out first and on whichever side of a
+    /// border they lie (here the start and points just beside it, and pairs a little under a twentieth of a unit
+    /// apart in every direction), while points further apart all stay.
+    /// </summary>
+    [Fact]
+    public void NoTwoTurningPointsLieNearerThanATwentiethOfAUnit()
+    {
+        var random = new Random(7);
+        var stage = StageFixtures.Stage(40f, 50f, new Vector2(0f, -45f), [new(new Vector2(12f, -25f), 4f, 30f)]);
+        var start = new StageModel(stage, 0.05f).Start;
+        var spread = Enumerable.Range(0, 60).Select(_ => new Vector2(30f * random.NextSingle() - 15f, -4f - 30f * random.NextSingle())).ToArray();
+        var near = spread.Skip(30).Select(p => p + 0.049f * new Vector2(MathF.Cos(6.3f * random.NextSingle()), MathF.Sin(6.3f * random.NextSingle())));
+        var apart = spread.Take(30).Select(p => p + new Vector2(0.052f, 0f)).Where(p => (p - new Vector2(12f, -25f)).Length() > 4f).ToArray();
+        Vector2[] beside = [start + new Vector2(0.03f, 0f), new(0.099f, -10.001f), new(0.101f, -9.999f), new(-0.0001f, -20f), new(0.0001f, -20.03f)];
+        var extra = spread.Concat(near).Concat(apart).Concat(beside).Where(p => (p - new Vector2(12f, -25f)).Length() > 4f).ToArray();
+        // Thinning drops a point within 1.5 of the one before it: lay the close ones out far from each other.
+        var ordered = extra.Where((_, i) => i % 2 == 0).Concat(extra.Where((_, i) => i % 2 == 1)).ToArray();
+
+        var graph = new StageGraph(new StageModel(stage, 0.05f), ordered);
+
+        var nodes = Enumerable.Range(0, graph.Count).Select(i => graph[i]).ToArray();
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            for (var j = i + 1; j < nodes.Length; j++)
+            {
+                Assert.True(Vector2.Distance(nodes[i], nodes[j]) >= 0.05f, $"{nodes[i]} and {nodes[j]}");
+            }
+        }
+        Assert.All(extra, p => Assert.Contains(nodes, n => Vector2.Distance(n, p) < 0.05f || n == p));
+        Assert.All(apart, p => Assert.Contains(p, nodes));
+    }
+
     private static (StageGraph Graph, StageModel Model, Random Random) Fixture(float margin)
     {
         var random = new Random(20);

@@ -23,6 +23,10 @@ internal sealed class StageGraph
 
     private readonly StageModel _model;
     private readonly List<Vector2> _nodes = [];
+
+    /// <summary>While the nodes are laid out: the last node added in each small cell, and for each node the one before it in its cell.</summary>
+    private readonly Dictionary<long, int> _cells = [];
+    private readonly List<int> _sameCell = [];
     private readonly Vector2[] _targets;
     private byte[] _edge = [];
     private int[] _blocker = [];
@@ -34,7 +38,7 @@ internal sealed class StageGraph
     public StageGraph(StageModel model, IReadOnlyList<Vector2>? extraPoints = null)
     {
         _model = model;
-        _nodes.Add(model.Start);
+        Keep(model.Start);
         var box = model.OilBox;
         _targets =
         [
@@ -145,6 +149,8 @@ internal sealed class StageGraph
     private void Allocate()
     {
         var n = _nodes.Count;
+        _cells.Clear();
+        _sameCell.Clear();
         _edge = new byte[n * n];
         _blocker = new int[n];
         _sectors = new RockSectors(_model.Rocks, n);
@@ -325,15 +331,35 @@ internal sealed class StageGraph
         {
             return;
         }
-        foreach (var node in _nodes)
+        // Only nodes in the cells around can be that near: cells twice as wide as the nearness, so rounding can
+        // never put a near node two cells off.
+        var (column, row) = ((int)MathF.Floor(p.X / (2f * SameNode)), (int)MathF.Floor(p.Y / (2f * SameNode)));
+        for (var dy = -1; dy <= 1; dy++)
         {
-            if (Vector2.DistanceSquared(node, p) < SameNode * SameNode)
+            for (var dx = -1; dx <= 1; dx++)
             {
-                return;
+                var node = _cells.GetValueOrDefault(Cell(column + dx, row + dy), -1);
+                for (; node >= 0; node = _sameCell[node])
+                {
+                    if (Vector2.DistanceSquared(_nodes[node], p) < SameNode * SameNode)
+                    {
+                        return;
+                    }
+                }
             }
         }
+        Keep(p);
+    }
+
+    private void Keep(Vector2 p)
+    {
+        var cell = Cell((int)MathF.Floor(p.X / (2f * SameNode)), (int)MathF.Floor(p.Y / (2f * SameNode)));
+        _sameCell.Add(_cells.GetValueOrDefault(cell, -1));
+        _cells[cell] = _nodes.Count;
         _nodes.Add(p);
     }
+
+    private static long Cell(int column, int row) => ((long)column << 32) ^ (uint)row;
 
     /// <summary>The nearest pair of points of two boxes (corners against edges), or null when they overlap.</summary>
     private static (Vector2 A, Vector2 B)? Closest(in PlaneBox a, in PlaneBox b)

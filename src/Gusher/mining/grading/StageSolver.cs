@@ -109,7 +109,11 @@ internal sealed class StageSolver
             for (var v = 0; v < _graph.Count; v++)
             {
                 // The length first: most pairs cannot beat the best so far, and need no sweep; nor do most of
-                // the rest, which pass far from the rock.
+                // the rest, which pass far from the rock. Most cannot even with no stretch between them.
+                if (forward.Length[u] + backward.Length[v] >= best)
+                {
+                    continue;
+                }
                 var length = forward.Length[u] + _graph.Distance(u, v) + backward.Length[v];
                 if (length < best && _graph.MayBreak(u, v, rock) && (_graph.Breaks(u, v) & bit) != 0)
                 {
