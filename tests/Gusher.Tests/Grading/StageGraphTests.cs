@@ -34,6 +34,38 @@ public sealed class StageGraphTests
         Assert.InRange(broken, 300, 29700);
     }
 
+    /// <summary>
+    /// A corridor lined on both sides by rows of pebbles, each near enough to the car's flank that only the exact
+    /// sweep can tell, and one a little nearer: every stretch between the corridor's points gets the sweep's answer.
+    /// </summary>
+    [Fact]
+    public void AStretchPastManyRocksThatOnlyTheSweepCanTellAboutGetsTheSweepsAnswer()
+    {
+        // The pebble nearest the corridor comes last, behind more doubtful ones than a stretch keeps a list of.
+        var rocks = Enumerable.Range(0, 40)
+            .SelectMany(i => new StageRock[] { new(new Vector2(-1.4f, -5f - 0.8f * i), 0.4f, 0f), new(new Vector2(1.4f, -5f - 0.8f * i), 0.4f, 0f) })
+            .Append(new(new Vector2(1.2f, -30.5f), 0.4f, 0f))
+            .ToArray();
+        var stage = StageFixtures.Stage(40f, 50f, new Vector2(0f, -45f), rocks);
+        var model = new StageModel(stage, 0.05f);
+        var corridor = Enumerable.Range(0, 12).SelectMany(i => new Vector2[] { new(0.005f * (i - 6), -4f), new(0.004f * (i - 6), -38f) }).ToArray();
+        var graph = new StageGraph(model, corridor);
+        var (opened, blocked) = (0, 0);
+        foreach (var a in corridor)
+        {
+            foreach (var b in corridor)
+            {
+                var (u, v) = (Node(graph, a), Node(graph, b));
+                var sweep = model.Sweep(graph[u], graph[v]);
+                var open = graph.Open(u, v);
+
+                Assert.True(open == (u != v && !sweep.HitsRock && !sweep.ReachesBox), $"from {graph[u]} to {graph[v]}");
+                (opened, blocked) = (opened + (open ? 1 : 0), blocked + (open || u == v ? 0 : 1));
+            }
+        }
+        Assert.True(opened > 0 && blocked > 0, $"{opened} open, {blocked} blocked");
+    }
+
     /// <summary>Two threads asking about the same stretches at once (as the route analysis's two trees do) get the sweep's answers.</summary>
     [Fact]
     public void TwoThreadsAskingAtOnceGetTheSweepsAnswers()
@@ -123,6 +155,9 @@ public sealed class StageGraphTests
         Assert.All(extra, p => Assert.Contains(nodes, n => Vector2.Distance(n, p) < 0.05f || n == p));
         Assert.All(apart, p => Assert.Contains(p, nodes));
     }
+
+    private static int Node(StageGraph graph, Vector2 point) =>
+        Enumerable.Range(0, graph.Count).MinBy(i => Vector2.DistanceSquared(graph[i], point));
 
     private static (StageGraph Graph, StageModel Model, Random Random) Fixture(float margin)
     {
