@@ -47,4 +47,53 @@ public sealed class DrillFootprintTests
         host.RunFrames(5);
         Assert.Equal(hits, rig.Drill.IsCrashRock());
     }
+
+    /// <summary>
+    /// The strip quick tests take for surely covered (behind and ahead of the position, either side of it) lies
+    /// inside the car's boxes, and the boxes inside the rectangle they take for all the car may reach, however
+    /// it heads: across, slanting, straight up or down and a hair off it.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.6f, -0.8f)]
+    [InlineData(-0.6f, 0.8f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.005f, -1f)]
+    [InlineData(-0.03f, -1f)]
+    public void TheCarCoversItsCoreStripAndStaysInsideItsHullWhicheverWayItHeads(float hx, float hy)
+    {
+        var heading = Vector2.Normalize(new Vector2(hx, hy));
+        var side = new Vector2(-heading.Y, heading.X);
+        var position = new Vector2(3f, -7f);
+        Span<PlaneBox> boxes = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
+        boxes = boxes[..DrillFootprint.Place(position, heading, boxes)];
+
+        for (var a = 0; a <= 130; a++)
+        {
+            for (var b = 0; b <= 10; b++)
+            {
+                var ahead = -DrillFootprint.CoreBack + (DrillFootprint.CoreBack + DrillFootprint.CoreFront) * a / 130f;
+                var beside = DrillFootprint.Core * (b / 5f - 1f);
+                var point = position + heading * ahead + side * beside;
+                var inside = false;
+                foreach (var box in boxes)
+                {
+                    inside |= box.Contains(point, 1e-4f);
+                }
+                Assert.True(inside, $"{ahead} ahead, {beside} beside");
+            }
+        }
+        foreach (var box in boxes)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                var corner = box.Corner(k) - position;
+                var (ahead, beside) = (Vector2.Dot(corner, heading), Vector2.Dot(corner, side));
+                Assert.InRange(ahead, -DrillFootprint.HullBack - 1e-4f, DrillFootprint.HullFront + 1e-4f);
+                Assert.InRange(MathF.Abs(beside), 0f, DrillFootprint.HullSide + 1e-4f);
+            }
+        }
+    }
 }

@@ -51,8 +51,12 @@ internal sealed class BackwardTree
             closed[w] = true;
             for (var v = 0; v < n; v++)
             {
+                if (closed[v])
+                {
+                    continue;
+                }
                 var through = graph.Distance(v, w) + tree.Length[w];
-                if (!closed[v] && through < tree.Length[v] && graph.Open(v, w))
+                if (through < tree.Length[v] && graph.Open(v, w))
                 {
                     tree.Length[v] = through;
                     tree.Next[v] = w;

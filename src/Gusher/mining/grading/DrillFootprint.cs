@@ -35,6 +35,27 @@ internal static class DrillFootprint
     /// <summary>The nearest a rock may come to the car's position without touching it, however the car turns.</summary>
     public const float Core = 0.6f;
 
+    /// <summary>
+    /// However the car lies, its rear box covers its position from this far behind to <see cref="CoreFront"/>
+    /// ahead and <see cref="Core"/> either side: a rock reaching into that strip along a move surely touches it.
+    /// </summary>
+    public const float CoreBack = 1.7f;
+
+    /// <summary>See <see cref="CoreBack"/>.</summary>
+    public const float CoreFront = 0.9f;
+
+    /// <summary>
+    /// However the car lies, it stays within this far behind its position, <see cref="HullFront"/> ahead and
+    /// <see cref="HullSide"/> either side: a rock clear of that rectangle along a move cannot touch it.
+    /// </summary>
+    public const float HullBack = 1.7f;
+
+    /// <summary>See <see cref="HullBack"/>.</summary>
+    public const float HullFront = 2.2f;
+
+    /// <summary>See <see cref="HullBack"/>.</summary>
+    public const float HullSide = 1.1f;
+
     /// <summary>At most this many boxes come out of <see cref="Place"/>.</summary>
     public const int MaxBoxes = 4;
 

@@ -53,8 +53,12 @@ internal sealed class ForwardTree
             }
             for (var v = 0; v < n; v++)
             {
+                if (closed[v])
+                {
+                    continue;
+                }
                 var through = Length[u] + _graph.Distance(u, v);
-                if (!closed[v] && through < Length[v] && _graph.Open(u, v))
+                if (through < Length[v] && _graph.Open(u, v))
                 {
                     Length[v] = through;
                     Parent[v] = u;

@@ -5,6 +5,9 @@ namespace Gusher.Mining;
 /// at a few distances, the middles of the gaps between rocks and beside the walls, the middles and corners of the
 /// diamond rocks, a coarse grid over the ground and any extra points given (a stored route's), plus a few aim
 /// points inside the oil box. Straight stretches between them are checked on demand and remembered.
+/// <see cref="Open"/> and <see cref="Finish"/> may be asked from two threads at once (the route analysis grows
+/// its two trees side by side on one graph): an answer is the same whichever thread works it out first, and each
+/// only takes the other's work once it is whole. The rest is for one thread at a time.
 /// </summary>
 internal sealed class StageGraph
 {
@@ -20,17 +23,22 @@ internal sealed class StageGraph
 
     private readonly StageModel _model;
     private readonly List<Vector2> _nodes = [];
+
+    /// <summary>While the nodes are laid out: the last node added in each small cell, and for each node the one before it in its cell.</summary>
+    private readonly Dictionary<long, int> _cells = [];
+    private readonly List<int> _sameCell = [];
     private readonly Vector2[] _targets;
     private byte[] _edge = [];
     private int[] _blocker = [];
-    private ulong[] _edgeBreaks = [];
+    private RockSectors? _sectors;
+    private readonly Dictionary<int, ulong> _edgeBreaks = [];
     private float[] _finish = [];
     private ulong[] _finishBreaks = [];
 
     public StageGraph(StageModel model, IReadOnlyList<Vector2>? extraPoints = null)
     {
         _model = model;
-        _nodes.Add(model.Start);
+        Keep(model.Start);
         var box = model.OilBox;
         _targets =
         [
@@ -78,24 +86,47 @@ internal sealed class StageGraph
         if (_edge[index] == 0)
         {
             var (a, b) = (_nodes[from], _nodes[to]);
-            var open = from != to && _model.Passes(a, b, ref _blocker[from]);
+            // The hint is only a guess, which the other thread may change meanwhile: the move works with its own copy.
+            var hint = _blocker[from];
+            // Most stretches asked about are blocked, most of them by the rock that blocked the last one from here.
+            var open = from != to && !(hint >= 0 && _model.SurelyStops(a, b, hint)) && _model.Passes(a, b, ref hint, _sectors!.Along(from, a, b - a));
+            _blocker[from] = hint;
             _edge[index] = open ? (byte)1 : (byte)2;
-            _edgeBreaks[index] = open ? _model.Breaks(a, b, 1f) : 0;
         }
         return _edge[index] == 1;
     }
 
-    public ulong Breaks(int from, int to) => Open(from, to) ? _edgeBreaks[from * _nodes.Count + to] : 0;
+    /// <summary>False when going straight from one node to the other surely leaves diamond rock <paramref name="rock"/> whole.</summary>
+    public bool MayBreak(int from, int to, int rock) => _model.MayBreak(_nodes[from], _nodes[to], rock);
+
+    /// <summary>The diamond rocks the car breaks going straight from one node to the other; none when it cannot.</summary>
+    public ulong Breaks(int from, int to)
+    {
+        if (!Open(from, to))
+        {
+            return 0;
+        }
+        // Only the stretches a diamond search asks about: a few among the open ones.
+        var index = from * _nodes.Count + to;
+        if (!_edgeBreaks.TryGetValue(index, out var broken))
+        {
+            broken = _model.Breaks(_nodes[from], _nodes[to], 1f);
+            _edgeBreaks.Add(index, broken);
+        }
+        return broken;
+    }
 
     /// <summary>Length of the last stretch from <paramref name="node"/> aimed at box point <paramref name="target"/>, ending just inside the box; infinity when a rock is in the way.</summary>
     public float Finish(int node, int target)
     {
         var index = node * _targets.Length + target;
-        if (float.IsNaN(_finish[index]))
+        var finish = Volatile.Read(ref _finish[index]);
+        if (float.IsNaN(finish))
         {
-            (_finish[index], _finishBreaks[index]) = FinishFrom(_nodes[node], _targets[target]);
+            (finish, _finishBreaks[index]) = FinishFrom(_nodes[node], _targets[target]);
+            Volatile.Write(ref _finish[index], finish);
         }
-        return _finish[index];
+        return finish;
     }
 
     public ulong FinishBreaks(int node, int target) => Finish(node, target) < float.PositiveInfinity ? _finishBreaks[node * _targets.Length + target] : 0;
@@ -108,13 +139,8 @@ internal sealed class StageGraph
         {
             return (float.PositiveInfinity, 0);
         }
-        var sweep = _model.Sweep(from, target);
-        if (!sweep.ReachesBox)
-        {
-            return (float.PositiveInfinity, 0);
-        }
-        var end = MathF.Min(1f, sweep.BoxAt + StageModel.GoalDepth / length);
-        return sweep.RockAt <= end ? (float.PositiveInfinity, 0) : (length * end, _model.Breaks(from, target, sweep.BoxAt));
+        var (boxAt, end, clear) = _model.IntoBox(from, target, length, StageModel.GoalDepth);
+        return clear ? (length * end, _model.Breaks(from, target, boxAt)) : (float.PositiveInfinity, 0);
     }
 
     /// <summary>Where the last stretch from <paramref name="from"/> towards <paramref name="target"/> ends.</summary>
@@ -123,10 +149,12 @@ internal sealed class StageGraph
     private void Allocate()
     {
         var n = _nodes.Count;
+        _cells.Clear();
+        _sameCell.Clear();
         _edge = new byte[n * n];
         _blocker = new int[n];
+        _sectors = new RockSectors(_model.Rocks, n);
         Array.Fill(_blocker, -1);
-        _edgeBreaks = new ulong[n * n];
         _finish = new float[n * _targets.Length];
         Array.Fill(_finish, float.NaN);
         _finishBreaks = new ulong[n * _targets.Length];
@@ -303,15 +331,35 @@ internal sealed class StageGraph
         {
             return;
         }
-        foreach (var node in _nodes)
+        // Only nodes in the cells around can be that near: cells twice as wide as the nearness, so rounding can
+        // never put a near node two cells off.
+        var (column, row) = ((int)MathF.Floor(p.X / (2f * SameNode)), (int)MathF.Floor(p.Y / (2f * SameNode)));
+        for (var dy = -1; dy <= 1; dy++)
         {
-            if (Vector2.DistanceSquared(node, p) < SameNode * SameNode)
+            for (var dx = -1; dx <= 1; dx++)
             {
-                return;
+                var node = _cells.GetValueOrDefault(Cell(column + dx, row + dy), -1);
+                for (; node >= 0; node = _sameCell[node])
+                {
+                    if (Vector2.DistanceSquared(_nodes[node], p) < SameNode * SameNode)
+                    {
+                        return;
+                    }
+                }
             }
         }
+        Keep(p);
+    }
+
+    private void Keep(Vector2 p)
+    {
+        var cell = Cell((int)MathF.Floor(p.X / (2f * SameNode)), (int)MathF.Floor(p.Y / (2f * SameNode)));
+        _sameCell.Add(_cells.GetValueOrDefault(cell, -1));
+        _cells[cell] = _nodes.Count;
         _nodes.Add(p);
     }
+
+    private static long Cell(int column, int row) => ((long)column << 32) ^ (uint)row;
 
     /// <summary>The nearest pair of points of two boxes (corners against edges), or null when they overlap.</summary>
     private static (Vector2 A, Vector2 B)? Closest(in PlaneBox a, in PlaneBox b)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Gusher.Mining;
 
@@ -33,10 +34,21 @@ internal sealed class StageModel
     /// </summary>
     public const float MarkerLift = 0.4f;
 
+    /// <summary>How deep a rock must reach into the car's core strip to count as touching it without the exact sweep (and how far clear of the car's rectangle to count as not): far more than rounding.</summary>
+    private const float SureDepth = 0.01f;
+
+    /// <summary>Rocks that only the exact test can tell about, at most, before a move is swept against them all.</summary>
+    private const int MaybeRocks = 32;
+
     private readonly PlaneBox[] _rocks;
     private readonly Vector4[] _rockBounds;
+    private readonly Vector2[] _rockCentres;
+    private readonly float[] _rockInner;
+    private readonly float[] _rockOuter;
+    private readonly float _boxOuter;
     private readonly PlaneBox[] _diamondRocks;
     private readonly Vector4[] _diamondBounds;
+    private readonly float[] _diamondOuter;
     private readonly float _nearVertical;
 
     public StageModel(StageFile stage, float margin)
@@ -50,8 +62,13 @@ internal sealed class StageModel
         _rocks = [.. stage.Rocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, margin))];
         _diamondRocks = [.. stage.DiamondRocks.Select(r => PlaneBox.Square(r.Position, r.Size, r.Turn, -MathF.Min(BreakDepth, r.Size / 4f)))];
         _rockBounds = [.. _rocks.Select(Bounds)];
+        _rockCentres = [.. _rocks.Select(static r => r.Centre)];
+        _rockInner = [.. _rocks.Select(static r => MathF.Min(r.Half.X, r.Half.Y) - SureDepth)];
+        _rockOuter = [.. _rocks.Select(static r => r.Half.Length() + SureDepth)];
         _diamondBounds = [.. _diamondRocks.Select(Bounds)];
+        _diamondOuter = [.. _diamondRocks.Select(static r => r.Half.Length() + SureDepth)];
         OilBox = new PlaneBox(stage.OilBox.Position, Vector2.UnitX, new Vector2(OilBoxWidth / 2f, OilBoxHeight / 2f));
+        _boxOuter = OilBox.Half.Length() + SureDepth;
         GroundMin = new Vector2(-stage.GroundSize.X / 2f, -stage.GroundSize.Y);
         GroundMax = new Vector2(stage.GroundSize.X / 2f, 0f);
     }
@@ -105,23 +122,118 @@ internal sealed class StageModel
 
     /// <summary>
     /// The car goes from <paramref name="from"/> to <paramref name="to"/> touching neither a rock nor the box, as
-    /// <see cref="Sweep(Vector2, Vector2)"/> would say, but stops at the first touch: rock <paramref name="blocker"/>
-    /// is tried first (the one that stopped the last move from near here is likely to stop this one) and on
-    /// return is the rock that stopped this move, if one did.
+    /// <see cref="Sweep(Vector2, Vector2)"/> would say, but stops at the first touch and asks only about the rocks
+    /// in <paramref name="candidates"/> (one bit each, in rock order: the others must be out of the car's reach).
+    /// Rock <paramref name="blocker"/> is tried first (the one that stopped the last move from near here is likely
+    /// to stop this one) and on return is the rock that stopped this move, if one did.
     /// </summary>
-    public bool Passes(Vector2 from, Vector2 to, ref int blocker)
+    public bool Passes(Vector2 from, Vector2 to, ref int blocker, ReadOnlySpan<ulong> candidates)
+    {
+        var hint = blocker >= 0 && blocker < _rocks.Length && (candidates[blocker / 64] & (1UL << (blocker % 64))) != 0 ? blocker : -1;
+        var move = to - from;
+        var length = move.Length();
+        if (length <= 1e-4f)
+        {
+            return PassesExactly(from, move, ref blocker, hint, candidates, []);
+        }
+        // Most moves asked about are blocked, most of them plainly: a rock's inner disc across the strip the car
+        // always covers settles it without placing the car; one clear of the rectangle the car always stays in
+        // needs no exact test either.
+        var along = move / length;
+        return (hint < 0 || !SurelyTouches(from, along, length, hint)) && PassesRest(from, move, along, length, ref blocker, hint, candidates);
+    }
+
+    /// <summary>The rest of <see cref="Passes"/> once the hint has not settled it.</summary>
+    private bool PassesRest(Vector2 from, Vector2 move, Vector2 along, float length, ref int blocker, int hint, ReadOnlySpan<ulong> candidates)
+    {
+        Span<int> maybe = stackalloc int[MaybeRocks];
+        var count = 0;
+        for (var w = 0; w < candidates.Length; w++)
+        {
+            for (var bits = candidates[w]; bits != 0; bits &= bits - 1)
+            {
+                var i = w * 64 + BitOperations.TrailingZeroCount(bits);
+                var contact = i == hint ? 0 : Contact(from, along, length, i);
+                if (contact > 0)
+                {
+                    blocker = i;
+                    return false;
+                }
+                if (contact < 0 && count++ < MaybeRocks)
+                {
+                    maybe[count - 1] = i;
+                }
+            }
+        }
+        if (count > MaybeRocks)
+        {
+            return PassesExactly(from, move, ref blocker, hint, candidates, []);
+        }
+        if (count == 0 && (hint < 0 || Contact(from, along, length, hint) == 0) && !MayReach(from, along, length, OilBox.Centre, _boxOuter))
+        {
+            return true;
+        }
+        return PassesExactly(from, move, ref blocker, hint, [], maybe[..count]);
+    }
+
+    /// <summary>
+    /// A last stretch into the box: the share of the move from <paramref name="from"/> to <paramref name="to"/>
+    /// (<paramref name="length"/> long) at which the car first touches the box (infinity for never, as
+    /// <see cref="Sweep(Vector2, Vector2)"/> says), the share <paramref name="depth"/> further on where the stretch
+    /// ends, and whether no rock is touched up to there.
+    /// </summary>
+    public (float BoxAt, float End, bool Clear) IntoBox(Vector2 from, Vector2 to, float length, float depth)
     {
         Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
-        car = car[..DrillFootprint.Place(from, to - from, car, _nearVertical)];
         var move = to - from;
+        car = car[..DrillFootprint.Place(from, move, car, _nearVertical)];
         var swept = new SweptCar(car, move);
-        if (blocker >= 0 && blocker < _rocks.Length && FirstTouch(car, move, _rocks[blocker], _rockBounds[blocker], swept) < float.PositiveInfinity)
+        var boxAt = FirstTouch(car, move, OilBox, Bounds(OilBox), swept);
+        if (boxAt > 1f)
+        {
+            return (boxAt, float.PositiveInfinity, false);
+        }
+        var end = MathF.Min(1f, boxAt + depth / length);
+        var along = move / length;
+        for (var i = 0; i < _rocks.Length; i++)
+        {
+            var contact = Contact(from, along, end * length, i);
+            if (contact > 0 || contact < 0 && FirstTouch(car, move, _rocks[i], _rockBounds[i], swept) <= end)
+            {
+                return (boxAt, end, false);
+            }
+        }
+        return (boxAt, end, true);
+    }
+
+    /// <summary>
+    /// The car's boxes swept against rock <paramref name="hint"/> (when one), then the rocks in
+    /// <paramref name="candidates"/> (one bit each) and in <paramref name="listed"/>, then the box.
+    /// </summary>
+    private bool PassesExactly(Vector2 from, Vector2 move, ref int blocker, int hint, ReadOnlySpan<ulong> candidates, ReadOnlySpan<int> listed)
+    {
+        Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
+        car = car[..DrillFootprint.Place(from, move, car, _nearVertical)];
+        var swept = new SweptCar(car, move);
+        if (hint >= 0 && FirstTouch(car, move, _rocks[hint], _rockBounds[hint], swept) < float.PositiveInfinity)
         {
             return false;
         }
-        for (var i = 0; i < _rocks.Length; i++)
+        for (var w = 0; w < candidates.Length; w++)
         {
-            if (i != blocker && FirstTouch(car, move, _rocks[i], _rockBounds[i], swept) < float.PositiveInfinity)
+            for (var bits = candidates[w]; bits != 0; bits &= bits - 1)
+            {
+                var i = w * 64 + BitOperations.TrailingZeroCount(bits);
+                if (i != hint && FirstTouch(car, move, _rocks[i], _rockBounds[i], swept) < float.PositiveInfinity)
+                {
+                    blocker = i;
+                    return false;
+                }
+            }
+        }
+        foreach (var i in listed)
+        {
+            if (FirstTouch(car, move, _rocks[i], _rockBounds[i], swept) < float.PositiveInfinity)
             {
                 blocker = i;
                 return false;
@@ -130,11 +242,61 @@ internal sealed class StageModel
         return FirstTouch(car, move, OilBox, Bounds(OilBox), swept) == float.PositiveInfinity;
     }
 
+    /// <summary>
+    /// 1 when rock <paramref name="rock"/>'s inner disc reaches into the strip the car's core covers moving
+    /// <paramref name="length"/> along <paramref name="along"/> (it surely touches), 0 when its outer disc stays
+    /// clear of the rectangle the car sweeps (it cannot), -1 when only the exact test can tell.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Contact(Vector2 from, Vector2 along, float length, int rock) =>
+        SurelyTouches(from, along, length, rock) ? 1 : MayReach(from, along, length, _rockCentres[rock], _rockOuter[rock]) ? -1 : 0;
+
+    /// <summary>Rock <paramref name="rock"/> surely stops the car going from <paramref name="from"/> to <paramref name="to"/>: a quick test, which leaves most doubtful moves to <see cref="Passes"/>.</summary>
+    public bool SurelyStops(Vector2 from, Vector2 to, int rock)
+    {
+        var move = to - from;
+        var length = move.Length();
+        return length > 1e-4f && SurelyTouches(from, move / length, length, rock);
+    }
+
+    /// <summary>Rock <paramref name="rock"/>'s inner disc reaches into the strip the car's core covers moving <paramref name="length"/> along <paramref name="along"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool SurelyTouches(Vector2 from, Vector2 along, float length, int rock)
+    {
+        var d = _rockCentres[rock] - from;
+        var ahead = Vector2.Dot(d, along);
+        var beside = MathF.Abs(d.X * along.Y - d.Y * along.X);
+        var inner = _rockInner[rock];
+        var dx = MathF.Max(MathF.Max(-DrillFootprint.CoreBack - ahead, ahead - length - DrillFootprint.CoreFront), 0f);
+        var dy = MathF.Max(beside - DrillFootprint.Core, 0f);
+        return inner > 0f && dx * dx + dy * dy < inner * inner;
+    }
+
+    /// <summary>Whether a disc of radius <paramref name="outer"/> round <paramref name="centre"/> meets the rectangle the car sweeps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool MayReach(Vector2 from, Vector2 along, float length, Vector2 centre, float outer)
+    {
+        var d = centre - from;
+        var ahead = Vector2.Dot(d, along);
+        var beside = MathF.Abs(d.X * along.Y - d.Y * along.X);
+        var dx = MathF.Max(MathF.Max(-DrillFootprint.HullBack - ahead, ahead - length - DrillFootprint.HullFront), 0f);
+        var dy = MathF.Max(beside - DrillFootprint.HullSide, 0f);
+        return dx * dx + dy * dy <= outer * outer;
+    }
+
+    /// <summary>False when the car moving from <paramref name="from"/> to <paramref name="to"/> surely stays clear of diamond rock <paramref name="rock"/>, so cannot break it.</summary>
+    public bool MayBreak(Vector2 from, Vector2 to, int rock)
+    {
+        var move = to - from;
+        var length = move.Length();
+        return length <= 1e-4f || MayReach(from, move / length, length, _diamondRocks[rock].Centre, _diamondOuter[rock]);
+    }
+
     /// <summary>The diamond rocks the car breaks moving from <paramref name="from"/> to <paramref name="to"/> up to share <paramref name="until"/> of the way.</summary>
     public ulong Breaks(Vector2 from, Vector2 to, float until)
     {
         Span<PlaneBox> car = stackalloc PlaneBox[DrillFootprint.MaxBoxes];
-        if (Vector2.DistanceSquared(from, to) < 1e-12f)
+        if (_diamondRocks.Length == 0 || Vector2.DistanceSquared(from, to) < 1e-12f)
         {
             return 0;
         }

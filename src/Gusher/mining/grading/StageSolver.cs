@@ -23,13 +23,11 @@ internal sealed class StageSolver
 
     private readonly StageGraph _graph;
     private readonly StageModel _model;
-    private readonly IReadOnlyList<Vector2> _extraPoints;
 
     public StageSolver(StageFile stage, float margin = DefaultMargin, IReadOnlyList<Vector2>? extraPoints = null)
     {
         _model = new StageModel(stage, margin);
-        _extraPoints = extraPoints ?? stage.Solution;
-        _graph = new StageGraph(_model, _extraPoints);
+        _graph = new StageGraph(_model, extraPoints ?? stage.Solution);
     }
 
     public StageModel Model => _model;
@@ -75,9 +73,9 @@ internal sealed class StageSolver
         {
             return new SolverAnalysis(null, new SolvedRoute?[_model.DiamondRocks.Count], []);
         }
-        // The tree back from the box is grown on a twin of the graph (the same nodes in the same order, its own
-        // model and sweeps), side by side with the tree from the start: neither waits for the other.
-        var backwardSearch = Task.Run(() => BackwardTree.Build(new StageGraph(new StageModel(_model.Stage, _model.Margin), _extraPoints)));
+        // The tree back from the box grows side by side with the tree from the start, on the same graph: each
+        // takes the stretches the other has already swept (they ask about the same ones in the same direction).
+        var backwardSearch = Task.Run(() => BackwardTree.Build(_graph));
         var forward = ForwardTree.Build(_graph);
         var backward = backwardSearch.GetAwaiter().GetResult();
         var shortest = forward.GoalLength < float.PositiveInfinity ? Tighten(forward.RouteToGoal(), 0) : null;
@@ -110,9 +108,14 @@ internal sealed class StageSolver
             }
             for (var v = 0; v < _graph.Count; v++)
             {
-                // The length first: most pairs cannot beat the best so far, and need no sweep.
+                // The length first: most pairs cannot beat the best so far, and need no sweep; nor do most of
+                // the rest, which pass far from the rock. Most cannot even with no stretch between them.
+                if (forward.Length[u] + backward.Length[v] >= best)
+                {
+                    continue;
+                }
                 var length = forward.Length[u] + _graph.Distance(u, v) + backward.Length[v];
-                if (length < best && (_graph.Breaks(u, v) & bit) != 0)
+                if (length < best && _graph.MayBreak(u, v, rock) && (_graph.Breaks(u, v) & bit) != 0)
                 {
                     (best, pick) = (length, (u, v, -1));
                 }
