@@ -7,8 +7,8 @@ namespace Gusher.Benchmarks;
 /// What the game's window costs while it waits: the published game started in a 540 × 960 window (sound off,
 /// a fresh save), left in its town, then measured for a minute each focused, unfocused (the input focus given to
 /// the root window) and minimised (its WM_STATE set to iconic and the window unmapped, as a window manager
-/// would): the process's user and system time over the minute as a share of one core. Needs a display and
-/// xdotool, xprop and xwininfo (on Debian: apt-get install xdotool x11-utils).
+/// would: <see cref="X11Minimise"/>): the process's user and system time over the minute as a share of one core.
+/// Needs a display and xdotool and xwininfo (on Debian: apt-get install xdotool x11-utils).
 /// </summary>
 internal static class PausedWindowBenchmark
 {
@@ -46,8 +46,11 @@ internal static class PausedWindowBenchmark
             result.Add("focused, playing", CpuShare(process.Id), "% of a core");
             Tool("xdotool", $"windowfocus {RootWindow()}");
             result.Add("unfocused", CpuShare(process.Id), "% of a core", Target.Below(3, "%"));
-            Tool("xprop", $"-id {window} -f WM_STATE 32c -set WM_STATE \"3, 0\"");
-            Tool("xdotool", $"windowunmap {window}");
+            if (!X11Minimise.Window(ulong.Parse(window, CultureInfo.InvariantCulture)))
+            {
+                Console.Error.WriteLine("paused-window: could not open the display to minimise the window");
+                return result;
+            }
             result.Add("minimised", CpuShare(process.Id), "% of a core", Target.Below(3, "%"));
         }
         finally

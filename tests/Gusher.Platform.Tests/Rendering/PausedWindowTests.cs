@@ -21,7 +21,8 @@ public sealed class PausedWindowTests
         Assert.Equal(PausedDrawing.Scene, window.Choose(paused: false, minimised: false));
         // A new pause holds a fresh picture at once.
         Assert.Equal(PausedDrawing.HeldPicture, window.Choose(paused: true, minimised: false));
-        Thread.Sleep(600);
+        // Once a second.
+        Thread.Sleep(1_100);
         Assert.Equal(PausedDrawing.HeldPicture, window.Choose(paused: true, minimised: false));
     }
 }

@@ -5,9 +5,9 @@ namespace Gusher.Platform;
 
 /// <summary>
 /// Paces the window while the game is paused. Nothing on screen can change then, so a minimised window draws
-/// nothing and one in the background shows its held picture a few times a second; in between the loop sleeps
-/// briefly and reads the window's events, so a click, a key or focus coming back is seen within a few
-/// milliseconds rather than at the next slow frame.
+/// nothing and one in the background shows its held picture once a second (each showing wakes every one of
+/// the software rasteriser's threads); in between the loop sleeps briefly and reads the window's events, so a
+/// click, a key or focus coming back is seen within a few milliseconds rather than at the next slow frame.
 /// </summary>
 internal sealed class PausedWindow
 {
