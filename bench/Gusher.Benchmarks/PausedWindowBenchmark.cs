@@ -37,7 +37,7 @@ internal static class PausedWindowBenchmark
             var window = WaitForWindow(process.Id);
             if (window is null)
             {
-                Console.Error.WriteLine("paused-window: the game's window did not appear (are xdotool and xprop installed?)");
+                Console.Error.WriteLine("paused-window: the game's window did not appear (are xdotool and xwininfo installed?)");
                 return result;
             }
             // The logo, then the town.
