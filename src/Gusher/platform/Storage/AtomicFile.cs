@@ -43,19 +43,13 @@ internal static class AtomicFile
     private static void KeepAsBackup(string path, string backupPath)
     {
         var tempPath = backupPath + ".tmp";
-        if (!HardLink.TryCreate(path, tempPath))
+        if (HardLink.TryCreate(path, tempPath))
+        {
+            MoveIntoPlace(tempPath, backupPath);
+        }
+        else
         {
             Replace(backupPath, tempPath, File.ReadAllBytes(path));
-            return;
-        }
-        try
-        {
-            File.Move(tempPath, backupPath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DeleteQuietly(tempPath);
-            throw;
         }
     }
 
@@ -64,6 +58,20 @@ internal static class AtomicFile
         try
         {
             WriteToDisk(tempPath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(tempPath);
+            throw;
+        }
+        MoveIntoPlace(tempPath, path);
+    }
+
+    /// <summary>Renames the whole temporary file over <paramref name="path"/>; a failed rename leaves no temporary file behind.</summary>
+    private static void MoveIntoPlace(string tempPath, string path)
+    {
+        try
+        {
             File.Move(tempPath, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
